@@ -1,0 +1,3 @@
+using Platform;
+
+return AppMain.Run(args);

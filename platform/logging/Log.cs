@@ -1,0 +1,71 @@
+namespace Platform;
+
+public enum LogLevel { Info = 0, Warning = 1, Error = 2 }
+
+public readonly record struct LogEntry(DateTime Time, LogLevel Level, string Text);
+
+/// <summary>
+/// The engine's console: info, warning and error lines, written to standard error, to a file in the
+/// data folder once one is set, and to listeners (the debug panel, tests). Safe from any thread.
+/// </summary>
+public static class Log
+{
+    static readonly object gate = new();
+    static StreamWriter? file;
+    static readonly Queue<LogEntry> recent = new();
+
+    public const int RecentCapacity = 500;
+
+    /// <summary>Whether lines also go to standard error.</summary>
+    public static bool ConsoleEnabled { get; set; } = true;
+
+    /// <summary>Called for every line, on the thread that logged it.</summary>
+    public static event Action<LogEntry>? MessageLogged;
+
+    public static void Info(string text) => Write(LogLevel.Info, text);
+    public static void Warning(string text) => Write(LogLevel.Warning, text);
+    public static void Error(string text) => Write(LogLevel.Error, text);
+    public static void Exception(Exception e) => Write(LogLevel.Error, e.ToString());
+
+    public static void Write(LogLevel level, string text)
+    {
+        var entry = new LogEntry(DateTime.UtcNow, level, text ?? "");
+        Action<LogEntry>? listeners;
+        lock (gate)
+        {
+            recent.Enqueue(entry);
+            while (recent.Count > RecentCapacity) recent.Dequeue();
+            if (ConsoleEnabled) Console.Error.WriteLine(level == LogLevel.Info ? entry.Text : $"{level}: {entry.Text}");
+            if (file is not null)
+            {
+                try { file.WriteLine($"{entry.Time:yyyy-MM-ddTHH:mm:ss.fffZ} {level.ToString().ToUpperInvariant()} {entry.Text}"); }
+                catch (IOException) { file = null; }
+            }
+            listeners = MessageLogged;
+        }
+        listeners?.Invoke(entry);
+    }
+
+    /// <summary>The last lines logged, oldest first.</summary>
+    public static LogEntry[] Recent()
+    {
+        lock (gate) return recent.ToArray();
+    }
+
+    /// <summary>Starts writing to a file (appending); the previous run's file is kept as a ".1" copy.</summary>
+    public static void OpenFile(string path)
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            if (File.Exists(path) && new FileInfo(path).Length > 1_000_000) File.Move(path, path + ".1", overwrite: true);
+            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (gate) { file?.Dispose(); file = null; }
+    }
+}

@@ -1,0 +1,37 @@
+# Installs (as root) or names (otherwise) the Debian packages the project needs.
+# Usage: source scripts/deps.sh; ensure_deps runtime|test
+
+# Packages the program needs to run, and what the tests need on top.
+RUNTIME_PACKAGES=()
+TEST_PACKAGES=()
+
+missing_packages() {
+  local p
+  for p in "$@"; do
+    dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || echo "$p"
+  done
+}
+
+ensure_deps() {
+  if ! command -v dotnet >/dev/null 2>&1; then
+    echo "The .NET SDK (dotnet) is needed and was not found on PATH." >&2
+    exit 1
+  fi
+  local wanted=("${RUNTIME_PACKAGES[@]}")
+  if [ "${1:-runtime}" = test ]; then wanted+=("${TEST_PACKAGES[@]}"); fi
+  [ ${#wanted[@]} -eq 0 ] && return 0
+  command -v dpkg-query >/dev/null 2>&1 || return 0
+  local missing
+  missing=$(missing_packages "${wanted[@]}" | tr '\n' ' ')
+  [ -z "${missing// /}" ] && return 0
+  if [ "$(id -u)" = 0 ]; then
+    echo "Installing Debian packages: $missing" >&2
+    DEBIAN_FRONTEND=noninteractive apt-get update -qq >&2
+    # shellcheck disable=SC2086
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends $missing >&2
+  else
+    echo "Missing Debian packages: $missing" >&2
+    echo "Install them with: sudo apt-get install -y $missing" >&2
+    exit 1
+  fi
+}
