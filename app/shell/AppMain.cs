@@ -1,11 +1,63 @@
 using Platform;
+using Platform.SceneFiles;
 
 /// <summary>The executable's entry: options, data folder, log, then the chosen command.</summary>
 internal static class AppMain
 {
+    public const string DefaultScene = "Sample";
+
     public static int Run(string[] args)
     {
-        Console.WriteLine("Orvex AR: the window arrives with the window work; nothing to show yet.");
-        return 0;
+        AppOptions options;
+        try { options = AppOptions.Parse(args); }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"orvex: {e.Message}");
+            return 2;
+        }
+        if (options.DataDir is not null) AppPaths.UseDataRoot(options.DataDir);
+        Log.OpenFile(Path.Combine(AppPaths.PersistentDataPath, "log.txt"));
+        try
+        {
+            return options.Command switch
+            {
+                null => HeadlessRun.Run(options),
+                "check-scene" => CheckScenes(options.Arguments),
+                _ => Unknown(options.Command),
+            };
+        }
+        finally { Log.CloseFile(); }
+    }
+
+    static int Unknown(string command)
+    {
+        Console.Error.WriteLine($"orvex: unknown command '{command}' (commands: check-scene FILE...; options: --data-dir DIR, --scene NAME, --frames N)");
+        return 2;
+    }
+
+    /// <summary>Checks scene and template files; prints every fault with its file and line.</summary>
+    static int CheckScenes(IReadOnlyList<string> files)
+    {
+        if (files.Count == 0)
+        {
+            Console.Error.WriteLine("orvex: check-scene needs at least one file");
+            return 2;
+        }
+        var context = AppContent.CreateContext();
+        int faults = 0;
+        foreach (var f in files)
+        {
+            if (!File.Exists(f))
+            {
+                Console.Error.WriteLine($"{f}: no such file");
+                faults++;
+                continue;
+            }
+            var errors = SceneFileReader.Check(f, context);
+            foreach (var e in errors) Console.Error.WriteLine(e);
+            if (errors.Count == 0) Console.WriteLine($"{f}: sound");
+            faults += errors.Count;
+        }
+        return faults == 0 ? 0 : 1;
     }
 }

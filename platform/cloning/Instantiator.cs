@@ -42,6 +42,16 @@ internal static class Instantiator
         return (T)(ctx.Map.TryGetValue(original, out var mapped) ? mapped : copyRoot);
     }
 
+    /// <summary>A copy of a tree that belongs to no scene and runs nothing (templates placed by scene files).</summary>
+    internal static GameObject CopyDetached(GameObject src)
+    {
+        var ctx = new CloneContext();
+        var pairs = new List<(Component src, Component dst)>();
+        var copy = CopyTree(src, ctx, pairs);
+        foreach (var (s, d) in pairs) FieldCopier.For(s.GetType())(s, d, ctx);
+        return copy;
+    }
+
     static GameObject CopyTree(GameObject src, CloneContext ctx, List<(Component, Component)> pairs)
     {
         var copy = new GameObject(src.Name, (Scene?)null)

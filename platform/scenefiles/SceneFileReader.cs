@@ -1,0 +1,208 @@
+using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
+
+namespace Platform.SceneFiles;
+
+/// <summary>
+/// Reads a scene or template file into objects that belong to no scene yet. The file is checked
+/// whole: every fault is collected, and any fault refuses the file with all of them.
+/// </summary>
+public static class SceneFileReader
+{
+    static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
+        { "name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "template" };
+
+    public static LoadedFile ReadFile(string path, SceneFileContext context)
+        => ReadText(path, File.ReadAllText(path), context);
+
+    /// <summary>Every fault of the file, none when it is sound.</summary>
+    public static IReadOnlyList<SceneFileError> Check(string path, SceneFileContext context)
+    {
+        try
+        {
+            ReadFile(path, context);
+            return Array.Empty<SceneFileError>();
+        }
+        catch (SceneFileException e) { return e.Errors; }
+    }
+
+    public static LoadedFile ReadText(string file, string text, SceneFileContext context)
+    {
+        var session = new ReadSession(file, context);
+        YamlMappingNode? top = null;
+        try
+        {
+            var stream = new YamlStream();
+            stream.Load(new StringReader(text));
+            if (stream.Documents.Count != 1) session.Errors.Add(new SceneFileError(file, 1, 1, "a scene file holds exactly one document"));
+            else if (stream.Documents[0].RootNode is YamlMappingNode m) top = m;
+            else session.Error(stream.Documents[0].RootNode, "the file must be a mapping with 'scene' and 'objects', or 'template' and 'root'");
+        }
+        catch (YamlException e)
+        {
+            session.Errors.Add(new SceneFileError(file, (int)e.Start.Line, (int)e.Start.Column, "not valid YAML: " + Inner(e).Message));
+        }
+        if (top is null) throw new SceneFileException(session.Errors);
+
+        bool isTemplate = YamlNodes.Get(top, "template") is not null;
+        string name = Path.GetFileName(file).Split('.')[0];
+        var pending = new List<PendingComponent>();
+        foreach (var (k, v) in top.Children)
+        {
+            var key = YamlNodes.Text(k);
+            switch (key)
+            {
+                case "scene" when !isTemplate:
+                case "template":
+                    if (v is YamlScalarNode s && !string.IsNullOrWhiteSpace(s.Value)) name = s.Value!;
+                    else session.Error(v, $"'{key}' must be a name");
+                    break;
+                case "objects" when !isTemplate:
+                    if (v is YamlSequenceNode seq) foreach (var o in seq) ReadObject(session, o, null, pending);
+                    else session.Error(v, "'objects' must be a list of objects");
+                    break;
+                case "root" when isTemplate:
+                    ReadObject(session, v, null, pending);
+                    break;
+                default:
+                    session.Error(k, isTemplate ? $"unknown key '{key}' in a template file (expected 'template' and 'root')" : $"unknown key '{key}' in a scene file (expected 'scene' and 'objects')");
+                    break;
+            }
+        }
+        if (isTemplate && session.Roots.Count != 1 && session.Errors.Count == 0) session.Error(top, "a template file needs one 'root' object");
+
+        // Fields go in after every object exists, so references may point anywhere in the file.
+        foreach (var p in pending) ReadFields(session, p);
+
+        if (session.Errors.Count > 0) throw new SceneFileException(session.Errors);
+        return new LoadedFile { File = file, IsTemplate = isTemplate, Name = name, Roots = session.Roots.ToArray() };
+    }
+
+    static Exception Inner(YamlException e) => e.InnerException is YamlException inner ? inner : e;
+
+    sealed record PendingComponent(Component Component, YamlMappingNode Node);
+
+    static void ReadObject(ReadSession s, YamlNode node, GameObject? parent, List<PendingComponent> pending)
+    {
+        if (node is not YamlMappingNode map)
+        {
+            s.Error(node, "an object must be a mapping with at least 'name'");
+            return;
+        }
+        foreach (var (k, _) in map.Children)
+            if (!ObjectKeys.Contains(YamlNodes.Text(k)))
+                s.Error(k, $"unknown key '{YamlNodes.Text(k)}' of an object (expected one of {string.Join(", ", ObjectKeys)})");
+
+        GameObject? go = null;
+        if (YamlNodes.Get(map, "template") is { } templateNode)
+        {
+            var templateName = YamlNodes.Text(templateNode);
+            if (!s.Context.Templates.TryGet(templateName, out var template, out var problem)) s.Error(templateNode, problem!);
+            else go = Cloning.Instantiator.CopyDetached(template!);
+        }
+        var nameNode = YamlNodes.Get(map, "name");
+        if (nameNode is YamlScalarNode nameScalar && !string.IsNullOrEmpty(nameScalar.Value))
+        {
+            go ??= GameObject.CreateTemplate(nameScalar.Value!);
+            go.Name = nameScalar.Value!;
+        }
+        else if (go is null)
+        {
+            s.Error(nameNode ?? map, "an object needs a 'name'");
+            go = GameObject.CreateTemplate("?");
+        }
+
+        if (parent is null) s.Roots.Add(go);
+        else
+        {
+            go.Transform.parent = parent.Transform;
+            parent.Transform.children.Add(go.Transform);
+        }
+
+        var values = new FieldValueReader(s);
+        if (YamlNodes.Get(map, "tag") is { } tag) go.Tag = YamlNodes.Text(tag);
+        if (YamlNodes.Get(map, "layer") is { } layer && values.Read(layer, typeof(int), "layer") is int l)
+        {
+            if (l is < 0 or > 31) s.Error(layer, "a layer is a number from 0 to 31");
+            else go.Layer = l;
+        }
+        if (YamlNodes.Get(map, "active") is { } active && values.Read(active, typeof(bool), "active") is bool a) go.activeSelf = a;
+        if (YamlNodes.Get(map, "position") is { } pos && values.Read(pos, typeof(System.Numerics.Vector3), "position") is System.Numerics.Vector3 p) go.Transform.LocalPosition = p;
+        if (YamlNodes.Get(map, "rotation") is { } rot && values.Read(rot, typeof(System.Numerics.Quaternion), "rotation") is System.Numerics.Quaternion q) go.Transform.LocalRotation = q;
+        if (YamlNodes.Get(map, "scale") is { } scale && values.Read(scale, typeof(System.Numerics.Vector3), "scale") is System.Numerics.Vector3 sc) go.Transform.LocalScale = sc;
+
+        if (YamlNodes.Get(map, "components") is { } comps)
+        {
+            if (comps is YamlSequenceNode seq) foreach (var c in seq) ReadComponent(s, c, go, pending);
+            else if (!YamlNodes.IsNull(comps)) s.Error(comps, "'components' must be a list");
+        }
+        if (YamlNodes.Get(map, "children") is { } children)
+        {
+            if (children is YamlSequenceNode seq) foreach (var c in seq) ReadObject(s, c, go, pending);
+            else if (!YamlNodes.IsNull(children)) s.Error(children, "'children' must be a list of objects");
+        }
+    }
+
+    static void ReadComponent(ReadSession s, YamlNode node, GameObject go, List<PendingComponent> pending)
+    {
+        if (node is not YamlMappingNode map || YamlNodes.Get(map, "type") is not YamlScalarNode typeNode)
+        {
+            s.Error(node, "a component must be a mapping with its 'type'");
+            return;
+        }
+        var type = s.Context.Types.Find(typeNode.Value ?? "", out var problem);
+        if (type is null)
+        {
+            s.Error(typeNode, problem!);
+            return;
+        }
+        var c = Cloning.FieldCopier.Create(type);
+        if (YamlNodes.Get(map, "enabled") is { } enabledNode)
+        {
+            if (c is not Behaviour b) s.Error(enabledNode, $"{type.Name} cannot be enabled or disabled");
+            else if (new FieldValueReader(s).Read(enabledNode, typeof(bool), "enabled") is bool e) b.SetEnabledSilently(e);
+        }
+        go.AttachDetached(c);
+        pending.Add(new PendingComponent(c, map));
+    }
+
+    static void ReadFields(ReadSession s, PendingComponent p)
+    {
+        var type = p.Component.GetType();
+        var values = new FieldValueReader(s);
+        foreach (var (k, v) in p.Node.Children)
+        {
+            var key = YamlNodes.Text(k);
+            if (key is "type" or "enabled") continue;
+            var field = Cloning.SerializedFields.Find(type, key);
+            if (field is null)
+            {
+                s.Error(k, UnknownField(type, key));
+                continue;
+            }
+            var value = values.Read(v, field.FieldType, $"{type.Name}.{key}");
+            if (!ReferenceEquals(value, FieldValueReader.Failed)) field.SetValue(p.Component, value);
+        }
+    }
+
+    internal static string UnknownField(Type type, string key)
+    {
+        var fields = Cloning.SerializedFields.Of(type);
+        var near = fields.FirstOrDefault(f => string.Equals(f.Name, key, StringComparison.OrdinalIgnoreCase))
+                   ?? fields.FirstOrDefault(f => Distance(f.Name, key) <= 2);
+        return near is null
+            ? $"unknown field '{key}' of {type.Name}"
+            : $"unknown field '{key}' of {type.Name} (did you mean '{near.Name}'?)";
+    }
+
+    static int Distance(string a, string b)
+    {
+        var d = new int[a.Length + 1, b.Length + 1];
+        for (int i = 0; i <= a.Length; i++) d[i, 0] = i;
+        for (int j = 0; j <= b.Length; j++) d[0, j] = j;
+        for (int i = 1; i <= a.Length; i++)
+            for (int j = 1; j <= b.Length; j++)
+                d[i, j] = Math.Min(Math.Min(d[i - 1, j] + 1, d[i, j - 1] + 1), d[i - 1, j - 1] + (a[i - 1] == b[j - 1] ? 0 : 1));
+        return d[a.Length, b.Length];
+    }
+}
