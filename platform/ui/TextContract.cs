@@ -1,0 +1,82 @@
+namespace Platform.UI;
+
+/// <summary>Where text sits in its rectangle.</summary>
+public enum TextAnchor
+{
+    UpperLeft = 0, UpperCenter = 1, UpperRight = 2,
+    MiddleLeft = 3, MiddleCenter = 4, MiddleRight = 5,
+    LowerLeft = 6, LowerCenter = 7, LowerRight = 8,
+}
+
+public enum HorizontalWrapMode { Wrap = 0, Overflow = 1 }
+
+public enum VerticalWrapMode { Truncate = 0, Overflow = 1 }
+
+public enum FontStyle { Normal = 0, Bold = 1 }
+
+/// <summary>
+/// What to lay out: the text, its font family ("NotoSansThai", "NotoLoopedThai"; Latin falls back to
+/// Noto Sans), size in pixels at scale 1, and the rectangle it must fit (width and height in pixels).
+/// </summary>
+public sealed record TextSettings
+{
+    public string Text { get; init; } = "";
+    public string Font { get; init; } = "NotoSansThai";
+    public int FontSize { get; init; } = 14;
+    public FontStyle Style { get; init; }
+    public Color Color { get; init; } = Color.Black;
+    public TextAnchor Alignment { get; init; }
+    public float Width { get; init; }
+    public float Height { get; init; }
+    public HorizontalWrapMode HorizontalOverflow { get; init; }
+    public VerticalWrapMode VerticalOverflow { get; init; }
+    public float LineSpacing { get; init; } = 1f;
+    /// <summary>Honour &lt;color=#RRGGBB&gt;...&lt;/color&gt; (and named colours) in the text.</summary>
+    public bool RichText { get; init; } = true;
+    /// <summary>Shrink (not below MinSize) or grow (not above MaxSize) the size so the text fits the rectangle.</summary>
+    public bool BestFit { get; init; }
+    public int MinSize { get; init; } = 10;
+    public int MaxSize { get; init; } = 40;
+    /// <summary>Canvas scale: glyphs are rasterised at FontSize * Scale device pixels, positions stay in rectangle units.</summary>
+    public float Scale { get; init; } = 1f;
+}
+
+/// <summary>
+/// One glyph to draw: its rectangle relative to the text rectangle's top-left corner (y grows downward,
+/// in rectangle units), its place in an atlas page (texture coordinates 0..1) and its colour.
+/// </summary>
+public readonly record struct GlyphQuad(float X, float Y, float Width, float Height, int Page, float U0, float V0, float U1, float V1, Color Color);
+
+/// <summary>The laid-out text: quads to draw, the size it wants, and the font size actually used.</summary>
+public sealed class TextLayoutResult
+{
+    public required IReadOnlyList<GlyphQuad> Quads { get; init; }
+    public float PreferredWidth { get; init; }
+    public float PreferredHeight { get; init; }
+    public int FontSizeUsed { get; init; }
+    public int LineCount { get; init; }
+    /// <summary>The text shown after rich-text tags are removed (what a user reads).</summary>
+    public string VisibleText { get; init; } = "";
+}
+
+/// <summary>An atlas page of rasterised glyphs: 8-bit coverage, rows top-down; Version changes when glyphs are added.</summary>
+public interface IGlyphPage
+{
+    int Width { get; }
+    int Height { get; }
+    ReadOnlySpan<byte> Coverage { get; }
+    int Version { get; }
+}
+
+/// <summary>The text engine the UI lays text out with; the platform installs one at start-up.</summary>
+public interface ITextEngine
+{
+    TextLayoutResult Layout(TextSettings settings);
+    IReadOnlyList<IGlyphPage> Pages { get; }
+}
+
+/// <summary>The installed text engine.</summary>
+public static class TextEngine
+{
+    public static ITextEngine? Current { get; set; }
+}
