@@ -16,13 +16,14 @@ public static class EventManager
     {
         public readonly string Compact = compact, Group = group, EventName = eventName;
         public EventGroup? CachedGroup;
-        public int Stamp = -1;
+        public long Stamp = -1;
     }
 
     const int SplitCacheLimit = 4096;
     static readonly Dictionary<string, SplitName> splits = new(ReferenceEqualityComparer.Instance);
     static SplitName? lastSplit;
-    static int groupsStamp;
+    // long, not int: an int stamp wraps after 2^32 group changes and could then match a stale split.
+    static long groupsStamp;
 
     public static void Subscribe(string? groupName, Action<string> action) => GetOrCreateEventGroup(groupName ?? "").events += action;
 

@@ -26,17 +26,20 @@ public class EventConnector : Behaviour
         return connectors[index];
     }
 
-    int IndexOf(string name)
+    // The name forms address the slot itself: going through index + offset and back would overflow
+    // for large offsets and miss the slot.
+    EventConnectorData? Named(string name)
     {
-        if (connectors is null) return -1;
-        for (int i = 0; i < connectors.Length; i++)
-            if (connectors[i] is { } c && string.Equals(c.name, name, StringComparison.Ordinal)) return i;
-        return -1;
+        if (connectors is null) return null;
+        foreach (var c in connectors)
+            if (c is not null && string.Equals(c.name, name, StringComparison.Ordinal)) return c;
+        return null;
     }
 
-    public void Send(int value)
+    public void Send(int value) => SendTo(Slot(value));
+
+    void SendTo(EventConnectorData? slot)
     {
-        var slot = Slot(value);
         if (slot is null || slot.block) return;
         if (slot.hasSended)
         {
@@ -47,11 +50,7 @@ public class EventConnector : Behaviour
         slot.hasSended = true;
     }
 
-    public void Send(string name)
-    {
-        int i = IndexOf(name);
-        if (i >= 0) Send(i + offset);
-    }
+    public void Send(string name) => SendTo(Named(name));
 
     public void Send(IntStateControllerBehaviour state) => Send(state.Value);
 
@@ -64,8 +63,7 @@ public class EventConnector : Behaviour
 
     public void Block(string name)
     {
-        int i = IndexOf(name);
-        if (i >= 0) Block(i + offset);
+        if (Named(name) is { } s) s.block = true;
     }
 
     public void Unblock(int value)
@@ -75,8 +73,7 @@ public class EventConnector : Behaviour
 
     public void Unblock(string name)
     {
-        int i = IndexOf(name);
-        if (i >= 0) Unblock(i + offset);
+        if (Named(name) is { } s) s.block = false;
     }
 
     public void ResetAllSend()
@@ -93,7 +90,6 @@ public class EventConnector : Behaviour
 
     public void ResetSend(string name)
     {
-        int i = IndexOf(name);
-        if (i >= 0) ResetSend(i + offset);
+        if (Named(name) is { } s) s.hasSended = false;
     }
 }

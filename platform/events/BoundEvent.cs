@@ -31,6 +31,7 @@ public abstract class BoundEventBase
             call.boundTarget = target;
             call.boundMethod = call.method;
             call.boundMode = call.mode;
+            call.boundArguments = call.Arguments;
         }
         return call.invoker as TDelegate;
     }

@@ -32,6 +32,7 @@ public sealed class PersistentCall
     [NonSerialized] internal EngineObject? boundTarget;
     [NonSerialized] internal string? boundMethod;
     [NonSerialized] internal CallArgument boundMode;
+    [NonSerialized] internal (bool, int, float, string, EngineObject?) boundArguments;
 
     public PersistentCall() { }
 
@@ -60,7 +61,13 @@ public sealed class PersistentCall
         objectArgument = newObjectArgument,
     };
 
-    internal bool IsBoundTo(EngineObject t) => boundMethod is not null && ReferenceEquals(boundTarget, t) && boundMethod == method && boundMode == mode;
+    internal (bool, int, float, string, EngineObject?) Arguments => (boolArgument, intArgument, floatArgument, stringArgument, objectArgument);
+
+    // The compiled call holds its fixed argument, so a changed argument needs a new one too.
+    internal bool IsBoundTo(EngineObject t)
+        => boundMethod is not null && ReferenceEquals(boundTarget, t) && boundMethod == method && boundMode == mode
+           && boundArguments.Item1 == boolArgument && boundArguments.Item2 == intArgument && boundArguments.Item3.Equals(floatArgument)
+           && boundArguments.Item4 == stringArgument && ReferenceEquals(boundArguments.Item5, objectArgument);
 
     public override string ToString() => $"{target?.Name ?? "(none)"}.{method}({mode})";
 }
