@@ -28,7 +28,13 @@ internal static class Instantiator
         {
             t.parent = parent;
             parent.children.Add(t);
-            if (worldPositionStays) { t.Rotation = srcRoot.Transform.Rotation; t.Position = srcRoot.Transform.Position; }
+            // The whole world pose stays, scale too, as SetParent keeps it; else a scaled parent resizes the copy.
+            if (worldPositionStays)
+            {
+                t.Rotation = srcRoot.Transform.Rotation;
+                t.Position = srcRoot.Transform.Position;
+                t.SetLossyScale(srcRoot.Transform.LossyScale);
+            }
         }
         else
         {

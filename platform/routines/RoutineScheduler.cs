@@ -43,6 +43,9 @@ internal sealed class RoutineScheduler
                 Finish(r, stopped: true);
                 return;
             }
+            // The step may have stopped its own routine (StopAllRoutines, deactivating its object):
+            // the stack is gone then, and what it yielded is moot.
+            if (r.IsDone) return;
             if (!more)
             {
                 r.stack.Pop();

@@ -43,7 +43,7 @@ internal sealed class Destruction
 
     public void DestroyNow(EngineObject obj)
     {
-        if (obj.destroyed) return;
+        if (obj.destroyed || obj.dying) return;
         switch (obj)
         {
             case GameObject go: DestroyTree(go); break;
@@ -54,6 +54,7 @@ internal sealed class Destruction
 
     void DestroyComponent(Component c)
     {
+        c.dying = true;
         if (c is Behaviour b)
         {
             Lifecycle.Deactivate(b, stopRoutines: true);
@@ -69,7 +70,12 @@ internal sealed class Destruction
     {
         var all = new List<GameObject>();
         Collect(root, all);
-        foreach (var go in all) { go.dying = true; go.activeInHierarchy = false; }
+        foreach (var go in all)
+        {
+            go.dying = true;
+            go.activeInHierarchy = false;
+            foreach (var c in go.components) c.dying = true;
+        }
         foreach (var go in all)
             foreach (var c in go.components.ToArray())
                 if (c is Behaviour b) Lifecycle.Deactivate(b, stopRoutines: true);

@@ -12,6 +12,8 @@ public abstract class EngineObject
     string name = "";
     internal bool destroyed;
     internal bool destroyQueued;
+    // Set while its destruction runs, so OnDisable/OnDestroy code cannot start it again.
+    internal bool dying;
 
     public virtual string Name
     {

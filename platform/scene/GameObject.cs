@@ -11,7 +11,6 @@ public sealed class GameObject : EngineObject
     internal Scene? scene;
     internal bool activeSelf = true;
     internal bool activeInHierarchy;
-    internal bool dying;
     string tag = Tags.Untagged;
 
     public Transform Transform { get; }

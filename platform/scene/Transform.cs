@@ -155,10 +155,16 @@ public sealed class Transform : Component
         {
             Rotation = wr;
             Position = wp;
-            var ps = newParent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(SafeDiv(ws.X, ps.X), SafeDiv(ws.Y, ps.Y), SafeDiv(ws.Z, ps.Z));
+            SetLossyScale(ws);
         }
         Lifecycle.RefreshActive(GameObject);
+    }
+
+    /// <summary>Sets the local scale that gives this world scale under the current parent.</summary>
+    internal void SetLossyScale(Vector3 ws)
+    {
+        var ps = parent?.LossyScale ?? Vector3.One;
+        localScale = new Vector3(SafeDiv(ws.X, ps.X), SafeDiv(ws.Y, ps.Y), SafeDiv(ws.Z, ps.Z));
     }
 
     static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

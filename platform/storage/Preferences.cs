@@ -18,19 +18,21 @@ public static class Preferences
 
     public static bool HasKey(string key) { lock (gate) return Values.ContainsKey(key); }
 
+    // TryGetValue, not GetValue: a hand-edited file may hold a value of another kind ("i": "12"),
+    // which reads as the default instead of throwing out of the caller.
     public static string GetString(string key, string defaultValue = "")
     {
-        lock (gate) return Values.TryGetValue(key, out var n) && n is JsonObject o && o["s"] is JsonValue v ? v.GetValue<string>() : defaultValue;
+        lock (gate) return Values.TryGetValue(key, out var n) && n is JsonObject o && o["s"] is JsonValue v && v.TryGetValue<string>(out var s) ? s : defaultValue;
     }
 
     public static int GetInt(string key, int defaultValue = 0)
     {
-        lock (gate) return Values.TryGetValue(key, out var n) && n is JsonObject o && o["i"] is JsonValue v ? v.GetValue<int>() : defaultValue;
+        lock (gate) return Values.TryGetValue(key, out var n) && n is JsonObject o && o["i"] is JsonValue v && v.TryGetValue<int>(out var i) ? i : defaultValue;
     }
 
     public static float GetFloat(string key, float defaultValue = 0f)
     {
-        lock (gate) return Values.TryGetValue(key, out var n) && n is JsonObject o && o["f"] is JsonValue v ? v.GetValue<float>() : defaultValue;
+        lock (gate) return Values.TryGetValue(key, out var n) && n is JsonObject o && o["f"] is JsonValue v && v.TryGetValue<float>(out var f) ? f : defaultValue;
     }
 
     public static void SetString(string key, string value) => Set(key, new JsonObject { ["s"] = value ?? "" });
@@ -91,7 +93,8 @@ public static class Preferences
                 if (v is JsonObject o && o.Count == 1 && (o["s"] ?? o["i"] ?? o["f"]) is JsonValue) result[k] = o.DeepClone();
             return result;
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or FormatException)
+        // A key written twice surfaces as an ArgumentException from the parsed object.
+        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or FormatException or ArgumentException)
         {
             Log.Warning($"Preferences file {path} could not be read ({e.Message}); it is kept as {Path.GetFileName(path)}.bad and the app starts without stored preferences.");
             try { File.Move(path, path + ".bad", overwrite: true); } catch (IOException) { }

@@ -46,6 +46,8 @@ public class Toggle : Behaviour
         registeredGroup?.Unregister(this);
         registeredGroup = group;
         group?.Register(this);
+        // One that joins on (set so in its data) wins, as if clicked; else the group would hold two on.
+        if (isOn) group?.NotifyToggleOn(this, notify: true);
     }
 
     protected internal override void OnEnable() => Register();
