@@ -69,6 +69,9 @@ public sealed class World : IDisposable
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     internal List<Camera> Cameras { get; } = new();
 
+    /// <summary>Enabled lights in the order they were enabled.</summary>
+    internal List<Light> Lights { get; } = new();
+
     // ---- the frame ----
 
     /// <summary>Runs one frame after <paramref name="realDelta"/> seconds of real time.</summary>

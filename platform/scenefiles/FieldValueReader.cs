@@ -13,6 +13,7 @@ internal sealed class FieldValueReader(ReadSession s)
 
     public object? Read(YamlNode node, Type type, string what)
     {
+        if (Nullable.GetUnderlyingType(type) is { } underlying) return YamlNodes.IsNull(node) ? null : Read(node, underlying, what);
         if (type == typeof(string)) return ReadString(node, what);
         if (type == typeof(bool)) return ReadBool(node, what);
         if (type.IsEnum) return ReadEnum(node, type, what);

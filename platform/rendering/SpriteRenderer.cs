@@ -1,0 +1,10 @@
+namespace Platform;
+
+/// <summary>Draws a sprite in the world, facing along the object's forward axis, one unit per pixels-per-unit.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    public Sprite? sprite;
+    public Color color = Color.White;
+    public bool flipX;
+    public bool flipY;
+}
