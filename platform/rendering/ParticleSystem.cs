@@ -47,6 +47,13 @@ public sealed class ParticleSystem : Behaviour
     bool playing, emitting;
     Random random = new(0);
 
+    /// <summary>Enabled particle systems of the current world (what the window draws).</summary>
+    public static IReadOnlyList<ParticleSystem> All => World.Current.ParticleSystems;
+
+    protected internal override void OnEnable() => World.Current.ParticleSystems.Add(this);
+
+    protected internal override void OnDisable() => World.Current.ParticleSystems.Remove(this);
+
     public bool IsPlaying => playing;
     public bool IsEmitting => emitting;
     public int ParticleCount => count;

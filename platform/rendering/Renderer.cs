@@ -49,6 +49,13 @@ public abstract class Renderer : Behaviour, IAnimatablePropertyBlock
     /// <summary>Drawn this frame: enabled on an active object.</summary>
     public bool IsVisible => IsActiveAndEnabled;
 
+    /// <summary>Enabled renderers of the current world in the order they were enabled (what the window draws).</summary>
+    public static IReadOnlyList<Renderer> All => World.Current.Renderers;
+
+    protected internal override void OnEnable() => World.Current.Renderers.Add(this);
+
+    protected internal override void OnDisable() => World.Current.Renderers.Remove(this);
+
     // Clips key the renderer's own material, as they do on the device.
     public bool TryGetFloat(string name, out float value) => Material.TryGetFloat(name, out value);
     public void SetFloat(string name, float value) => Material.SetFloat(name, value);

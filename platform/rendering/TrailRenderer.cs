@@ -32,5 +32,9 @@ public sealed class TrailRenderer : Renderer
         if (points.Count == 0 || Vector3.Distance(points[^1].position, here) >= minVertexDistance) points.Add((here, now));
     }
 
-    protected internal override void OnDisable() => points.Clear();
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        points.Clear();
+    }
 }

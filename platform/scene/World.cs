@@ -69,6 +69,11 @@ public sealed class World : IDisposable
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     internal List<Camera> Cameras { get; } = new();
 
+    /// <summary>Enabled renderers in the order they were enabled.</summary>
+    internal List<Renderer> Renderers { get; } = new();
+
+    internal List<ParticleSystem> ParticleSystems { get; } = new();
+
     /// <summary>Enabled lights in the order they were enabled.</summary>
     internal List<Light> Lights { get; } = new();
 

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>Draws the world once a frame: every enabled camera by depth, each with the renderers on its layers.</summary>
+internal sealed unsafe class WorldRenderer : IDisposable
+{
+    readonly GpuMeshes meshes = new();
+    readonly GpuTextures textures;
+    readonly LitShader shader = new();
+    readonly ImmediateDraw immediate;
+    readonly RenderTargets targets = new();
+    Raylib_cs.Material material;
+    readonly List<(Renderer r, float distance)> transparent = new();
+    readonly List<Camera> cameras = new();
+
+    public Vector3 Ambient { get; set; } = new(0.35f, 0.35f, 0.38f);
+
+    public WorldRenderer(GpuTextures textures)
+    {
+        this.textures = textures;
+        immediate = new ImmediateDraw(textures);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    /// <summary>Draws all cameras; a frame with no camera is cleared to black.</summary>
+    public void Draw(int frame)
+    {
+        cameras.Clear();
+        foreach (var c in Camera.AllCameras)
+            if (c.IsActiveAndEnabled) cameras.Add(c);
+        cameras.Sort((a, b) => a.depth.CompareTo(b.depth));
+        if (cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Cameras drawing into textures go first, so screen cameras can show what they drew.
+        foreach (var c in cameras) if (c.targetTexture is not null) DrawCamera(c, frame);
+        foreach (var c in cameras) if (c.targetTexture is null) DrawCamera(c, frame);
+        Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (frame % 120 == 0) { meshes.Sweep(frame); textures.Sweep(frame); }
+    }
+
+    public Raylib_cs.Texture2D TargetTexture(RenderTexture rt) => targets.Get(rt).Texture;
+
+    void DrawCamera(Camera cam, int frame)
+    {
+        var pixel = cam.PixelRect;
+        int fullH = cam.targetTexture?.Height ?? Raylib.GetScreenHeight();
+        if (cam.targetTexture is { } rt) Raylib.BeginTextureMode(targets.Get(rt));
+        int x = (int)pixel.x, y = (int)pixel.y, w = Math.Max(1, (int)pixel.width), h = Math.Max(1, (int)pixel.height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Clear(cam, x, fullH - y - h, w, h);
+
+        Rlgl.SetMatrixProjection(GlMatrices.ForRaylib(GlMatrices.GlDepth(cam.ProjectionMatrix)));
+        var view = GlMatrices.View(cam.Transform);
+        Rlgl.SetMatrixModelView(GlMatrices.ForRaylib(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
+        shader.SetLights(Light.All, Ambient);
+
+        transparent.Clear();
+        var camPos = cam.Transform.Position;
+        foreach (var r in Renderer.All)
+        {
+            if (!r.IsActiveAndEnabled || (cam.cullingMask & (1 << r.GameObject.Layer)) == 0) continue;
+            var queue = r.SharedMaterial?.RenderQueue ?? 2000;
+            if (queue >= 2500 || r is SpriteRenderer or LineRenderer or TrailRenderer)
+                transparent.Add((r, Vector3.DistanceSquared(r.Transform.Position, camPos)));
+            else DrawOpaque(r, frame);
+        }
+        transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
+        Rlgl.DisableDepthMask();
+        foreach (var (r, _) in transparent) DrawTransparent(r, cam, frame);
+        foreach (var ps in ParticleSystem.All)
+            if ((cam.cullingMask & (1 << ps.GameObject.Layer)) != 0) immediate.Particles(ps, cam, frame);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        if (cam.targetTexture is not null) Raylib.EndTextureMode();
+    }
+
+    static void Clear(Camera cam, int x, int yTop, int w, int h)
+    {
+        if (cam.clearFlags == CameraClearFlags.Nothing) return;
+        Raylib.BeginScissorMode(x, yTop, w, h);
+        var bg = cam.backgroundColor;
+        if (cam.clearFlags == CameraClearFlags.Depth) Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearColor(ToByte(bg.r), ToByte(bg.g), ToByte(bg.b), 255);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Raylib.EndScissorMode();
+    }
+
+    void DrawOpaque(Renderer r, int frame)
+    {
+        if (r is not MeshRenderer mr || mr.CurrentMesh is not { } mesh) return;
+        DrawMesh(mr, mesh, frame);
+    }
+
+    void DrawTransparent(Renderer r, Camera cam, int frame)
+    {
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        switch (r)
+        {
+            case MeshRenderer mr when mr.CurrentMesh is { } mesh: DrawMesh(mr, mesh, frame); break;
+            case SpriteRenderer sr: immediate.Sprite(sr, frame); break;
+            case LineRenderer lr: immediate.Line(lr, cam); break;
+            case TrailRenderer tr: immediate.Trail(tr, cam); break;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+    }
+
+    void DrawMesh(MeshRenderer r, Platform.Mesh mesh, int frame)
+    {
+        var mat = r.SharedMaterial;
+        var c = mat?.color ?? Platform.Color.White;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(mat?.mainTexture, frame);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+        shader.SetLit(mat is null || mat.mode is SurfaceMode.Lit or SurfaceMode.Transparent);
+        Raylib.DrawMesh(meshes.Get(mesh, frame), material, GlMatrices.ForRaylib(r.Transform.LocalToWorldMatrix));
+    }
+
+    internal static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        targets.Dispose();
+        shader.Dispose();
+    }
+}
