@@ -1,0 +1,37 @@
+namespace Platform;
+
+/// <summary>
+/// The sound device, as the audio sources see it. The sources keep the clock (so logic runs the
+/// same with no device); the output follows them. Without a device the silent output is used.
+/// </summary>
+public interface IAudioOutput
+{
+    /// <summary>Starts or restarts the source's clip at the given time.</summary>
+    void Play(AudioSource source, double time);
+    void Pause(AudioSource source);
+    void Resume(AudioSource source, double time);
+    void Stop(AudioSource source);
+    /// <summary>Called every frame for a playing source: volume, pitch and drift correction.</summary>
+    void Sync(AudioSource source, double time, float volume);
+    void PlayOneShot(AudioClip clip, float volume);
+    void Release(AudioSource source);
+}
+
+/// <summary>The installed audio output.</summary>
+public static class AudioOutput
+{
+    sealed class Silent : IAudioOutput
+    {
+        public void Play(AudioSource source, double time) { }
+        public void Pause(AudioSource source) { }
+        public void Resume(AudioSource source, double time) { }
+        public void Stop(AudioSource source) { }
+        public void Sync(AudioSource source, double time, float volume) { }
+        public void PlayOneShot(AudioClip clip, float volume) { }
+        public void Release(AudioSource source) { }
+    }
+
+    public static IAudioOutput Current { get; set; } = new Silent();
+
+    public static void UseSilent() => Current = new Silent();
+}
