@@ -3,7 +3,7 @@
 
 # Packages the program needs to run, and what the tests need on top.
 RUNTIME_PACKAGES=()
-TEST_PACKAGES=()
+TEST_PACKAGES=(postgresql)
 
 missing_packages() {
   local p
