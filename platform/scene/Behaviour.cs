@@ -16,10 +16,13 @@ namespace Platform;
 /// <item><see cref="OnDisable"/> (disabled): when disabled, deactivated or about to be destroyed, if OnEnable ran;</item>
 /// <item><see cref="OnDestroy"/> (destroyed): once, at the end of the frame of Destroy, if Awake ran.</item>
 /// </list>
-/// One frame runs: time advances; pending Start calls; fixed steps (FixedUpdate, physics, routines waiting on
+/// One frame runs: time advances; work posted from other threads; pending Start calls; fixed steps (FixedUpdate, physics, routines waiting on
 /// the fixed step); input; Update; due delayed calls, then routines waiting on the next frame, seconds,
-/// conditions or operations; the animation pass; LateUpdate; drawing; end-of-frame routines; deferred
-/// destruction; a requested scene load. Within a step components run in the order they were enabled.
+/// conditions or operations; the animation pass (each enabled Animator and Animation in the order they
+/// were enabled: its states advance and take a transition, its pose is written, then its clips' animation
+/// events and its state behaviours are called, so LateUpdate sees this frame's animated values); LateUpdate;
+/// drawing; end-of-frame routines; deferred destruction; a requested scene load. Within a step components
+/// run in the order they were enabled.
 /// Enabling, disabling and destroying from inside any step are allowed: a component enabled during a
 /// step runs that step from the next frame on; one disabled during a step is skipped at once.
 /// Deactivating an object stops the routines of its components; disabling a component does not.

@@ -26,6 +26,7 @@ public sealed class World : IDisposable
     Scene active;
     SceneLoadRequest? pendingLoad;
     bool inFrame;
+    readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
 
     World()
     {
@@ -87,6 +88,7 @@ public sealed class World : IDisposable
         try
         {
             Time.Advance(realDelta);
+            RunPosted();
             Frame.RunStarts();
             while (Time.NextFixedStep())
             {
@@ -124,6 +126,21 @@ public sealed class World : IDisposable
     {
         int frames = (int)Math.Ceiling(seconds / dt - 1e-6);
         Step(frames, dt);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> on the main thread at the start of the next frame. Safe from any
+    /// thread: background work (requests, recognition, loads) hands its results over this way.
+    /// </summary>
+    public void Post(Action action) => posted.Enqueue(action);
+
+    void RunPosted()
+    {
+        int n = posted.Count;
+        for (int i = 0; i < n && posted.TryDequeue(out var a); i++)
+        {
+            try { a(); } catch (Exception e) { Report(e, null, "posted work"); }
+        }
     }
 
     internal void Report(Exception e, EngineObject? context, string step)

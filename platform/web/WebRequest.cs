@@ -1,0 +1,231 @@
+using System.Net;
+
+namespace Platform.Web;
+
+/// <summary>
+/// An HTTP GET or form POST that runs in the background while routines poll it once a frame, with
+/// download progress and an error text. The answer is kept in memory, or streamed into a file:
+/// written beside it and renamed into place only when complete, so no partial file is ever left.
+/// </summary>
+public sealed class WebRequest : IDisposable
+{
+    readonly HttpMethod method;
+    readonly IReadOnlyList<KeyValuePair<string, string>>? form;
+    readonly CancellationTokenSource cancel = new();
+    string? targetFile;
+    long received, expected = -1;
+    byte[]? data;
+    WebRequestOperation? operation;
+
+    WebRequest(string url, HttpMethod method, IReadOnlyList<KeyValuePair<string, string>>? form)
+    {
+        Url = url;
+        this.method = method;
+        this.form = form;
+    }
+
+    public static WebRequest Get(string url) => new(url, HttpMethod.Get, null);
+
+    public static WebRequest Post(string url, IEnumerable<KeyValuePair<string, string>> fields) => new(url, HttpMethod.Post, fields.ToArray());
+
+    public static WebRequest Post(string url, WebForm form) => Post(url, form.Fields);
+
+    public string Url { get; }
+
+    /// <summary>Stream the answer into this file instead of memory.</summary>
+    public WebRequest ToFile(string path)
+    {
+        targetFile = Path.GetFullPath(path);
+        return this;
+    }
+
+    public WebRequestResult Result { get; private set; }
+
+    /// <summary>Why the request failed, or null.</summary>
+    public string? Error { get; private set; }
+
+    public long ResponseCode { get; private set; }
+
+    public bool IsDone => operation?.IsDone ?? false;
+
+    /// <summary>0 to 1; stays 0 while the size is unknown, 1 when done.</summary>
+    public float DownloadProgress
+    {
+        get
+        {
+            if (IsDone) return 1f;
+            long e = Interlocked.Read(ref expected);
+            return e > 0 ? Math.Clamp(Interlocked.Read(ref received) / (float)e, 0f, 1f) : 0f;
+        }
+    }
+
+    public long DownloadedBytes => Interlocked.Read(ref received);
+
+    /// <summary>The answer's body (when kept in memory).</summary>
+    public byte[] Data => data ?? Array.Empty<byte>();
+
+    public string Text => System.Text.Encoding.UTF8.GetString(Data);
+
+    /// <summary>Starts the request; the operation is done on the main thread once it has ended.</summary>
+    public WebRequestOperation SendWebRequest()
+    {
+        if (operation is not null) throw new InvalidOperationException("the request was sent already");
+        operation = new WebRequestOperation(this);
+        var world = World.Current;
+        _ = Task.Run(async () =>
+        {
+            await RunAsync().ConfigureAwait(false);
+            world.Post(operation.Finish);
+        });
+        return operation;
+    }
+
+    public void Abort() => cancel.Cancel();
+
+    async Task RunAsync()
+    {
+        string? temp = null;
+        try
+        {
+            using var message = new HttpRequestMessage(method, Url);
+            if (form is not null) message.Content = new FormUrlEncodedContent(form);
+            using var headers = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token);
+            headers.CancelAfter(WebSettings.ConnectTimeout);
+            using var response = await WebSettings.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, headers.Token).ConfigureAwait(false);
+            ResponseCode = (long)response.StatusCode;
+            if (!response.IsSuccessStatusCode)
+            {
+                Fail(WebRequestResult.ProtocolError, $"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}");
+                return;
+            }
+            Interlocked.Exchange(ref expected, response.Content.Headers.ContentLength ?? -1);
+            await using var body = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
+            Stream sink;
+            if (targetFile is not null)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(targetFile)!);
+                temp = targetFile + ".part";
+                sink = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
+            }
+            else sink = new MemoryStream();
+            await using (sink)
+            {
+                await CopyAsync(body, sink).ConfigureAwait(false);
+                long e = Interlocked.Read(ref expected);
+                if (e >= 0 && Interlocked.Read(ref received) != e)
+                {
+                    Fail(WebRequestResult.DataProcessingError, $"The answer was cut short ({received} of {e} bytes)");
+                    return;
+                }
+                if (sink is MemoryStream ms) data = ms.ToArray();
+                else await ((FileStream)sink).FlushAsync(cancel.Token).ConfigureAwait(false);
+            }
+            if (temp is not null)
+            {
+                File.Move(temp, targetFile!, overwrite: true);
+                temp = null;
+            }
+            Result = WebRequestResult.Success;
+        }
+        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+        {
+            Fail(WebRequestResult.ConnectionError, "Request aborted");
+        }
+        catch (OperationCanceledException)
+        {
+            Fail(WebRequestResult.ConnectionError, "Request timeout");
+        }
+        catch (HttpRequestException e)
+        {
+            Fail(e.HttpRequestError == HttpRequestError.ResponseEnded ? WebRequestResult.DataProcessingError : WebRequestResult.ConnectionError, Describe(e));
+        }
+        catch (HttpIOException e) when (e.HttpRequestError == HttpRequestError.ResponseEnded)
+        {
+            Fail(WebRequestResult.DataProcessingError, "The answer was cut short");
+        }
+        catch (IOException e)
+        {
+            Fail(WebRequestResult.DataProcessingError, e.Message);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Fail(WebRequestResult.DataProcessingError, e.Message);
+        }
+        finally
+        {
+            if (temp is not null)
+                try { File.Delete(temp); } catch (IOException) { }
+        }
+    }
+
+    // A body that stops arriving for the stall timeout fails, however long the whole download is.
+    async Task CopyAsync(Stream from, Stream to)
+    {
+        var buffer = new byte[1 << 16];
+        while (true)
+        {
+            using var stall = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token);
+            stall.CancelAfter(WebSettings.StallTimeout);
+            int n = await from.ReadAsync(buffer, stall.Token).ConfigureAwait(false);
+            if (n == 0) return;
+            await to.WriteAsync(buffer.AsMemory(0, n), cancel.Token).ConfigureAwait(false);
+            Interlocked.Add(ref received, n);
+        }
+    }
+
+    static string Describe(HttpRequestException e) => e.HttpRequestError switch
+    {
+        HttpRequestError.NameResolutionError => "Cannot resolve destination host",
+        HttpRequestError.ConnectionError => "Cannot connect to destination host",
+        HttpRequestError.ResponseEnded => "The answer was cut short",
+        _ => e.Message,
+    };
+
+    void Fail(WebRequestResult result, string error)
+    {
+        Result = result;
+        Error = error;
+    }
+
+    /// <summary>
+    /// The size a server gives for a file: the Content-Length of a GET's answer, read without the body.
+    /// Blocks the caller. Null when the answer has no Content-Length; an error status or no answer throws.
+    /// </summary>
+    public static long? GetContentLength(string url)
+    {
+        using var headers = new CancellationTokenSource(WebSettings.ConnectTimeout);
+        try
+        {
+            using var response = WebSettings.Client.Send(new HttpRequestMessage(HttpMethod.Get, url), HttpCompletionOption.ResponseHeadersRead, headers.Token);
+            if (!response.IsSuccessStatusCode)
+                throw new WebException($"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}", WebExceptionStatus.ProtocolError);
+            return response.Content.Headers.ContentLength;
+        }
+        catch (OperationCanceledException) { throw new WebException("Request timeout", WebExceptionStatus.Timeout); }
+        catch (HttpRequestException e) { throw new WebException(Describe(e), WebExceptionStatus.ConnectFailure); }
+    }
+
+    public void Dispose()
+    {
+        cancel.Cancel();
+        cancel.Dispose();
+    }
+}
+
+/// <summary>A sent request, for routines to wait on; done on the main thread.</summary>
+public sealed class WebRequestOperation(WebRequest request) : AsyncOperation
+{
+    public WebRequest Request { get; } = request;
+}
+
+/// <summary>Fields of a form POST, in order.</summary>
+public sealed class WebForm
+{
+    readonly List<KeyValuePair<string, string>> fields = new();
+
+    public void AddField(string name, string value) => fields.Add(new(name, value ?? ""));
+
+    public void AddField(string name, int value) => AddField(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public IReadOnlyList<KeyValuePair<string, string>> Fields => fields;
+}
