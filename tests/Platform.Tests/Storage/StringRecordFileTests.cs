@@ -1,0 +1,73 @@
+using System.Text;
+
+namespace Platform.Tests;
+
+public class StringRecordFileTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("orvex-save").FullName;
+    static readonly string[] Fields = { "versionApp4_0", "versionApp5_0" };
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    string PathOf(string name) => System.IO.Path.Combine(dir, name);
+
+    [Fact]
+    public void A_record_written_is_read_back_field_by_field_nulls_and_Thai_included()
+    {
+        var path = PathOf("Technology.fun");
+        StringRecordFile.Write(path, "VersionDataTechnology", new (string, string?)[] { ("versionApp4_0", "{\"msg_text\":\"3\",\"data\":\"ม4\"}"), ("versionApp5_0", null) });
+
+        var read = StringRecordFile.Read(path, "VersionDataTechnology", Fields);
+
+        Assert.NotNull(read);
+        Assert.Equal("{\"msg_text\":\"3\",\"data\":\"ม4\"}", read!["versionApp4_0"]);
+        Assert.Null(read["versionApp5_0"]);
+        Assert.Equal(new[] { "Technology.fun" }, Directory.GetFiles(dir).Select(System.IO.Path.GetFileName));
+    }
+
+    /// <summary>The layout as the platform's serializer writes it: the second field refers back to the first string.</summary>
+    static byte[] SharedStringFile()
+    {
+        using var ms = new MemoryStream();
+        using var w = new BinaryWriter(ms, Encoding.UTF8);
+        w.Write((byte)0); w.Write(1); w.Write(-1); w.Write(1); w.Write(0);
+        w.Write((byte)12); w.Write(2); w.Write(StringRecordFile.AppLibrary);
+        w.Write((byte)5); w.Write(1); w.Write("VersionDataTechnology"); w.Write(2);
+        w.Write("versionApp4_0"); w.Write("versionApp5_0");
+        w.Write((byte)1); w.Write((byte)1);
+        w.Write(2);
+        w.Write((byte)6); w.Write(3); w.Write("same");
+        w.Write((byte)9); w.Write(3);
+        w.Write((byte)11);
+        return ms.ToArray();
+    }
+
+    [Fact]
+    public void A_file_whose_fields_share_one_string_reads_both()
+    {
+        var path = PathOf("shared.fun");
+        File.WriteAllBytes(path, SharedStringFile());
+        var read = StringRecordFile.Read(path, "VersionDataTechnology", Fields)!;
+        Assert.Equal(("same", "same"), (read["versionApp4_0"], read["versionApp5_0"]));
+    }
+
+    [Fact]
+    public void A_missing_cut_foreign_or_other_record_file_reads_as_no_record()
+    {
+        using var log = new LogCapture();
+        Assert.Null(StringRecordFile.Read(PathOf("none.fun"), "VersionDataTechnology", Fields));
+
+        var whole = SharedStringFile();
+        foreach (var cut in new[] { 1, 17, whole.Length / 2, whole.Length - 1 })
+        {
+            File.WriteAllBytes(PathOf("cut.fun"), whole[..cut]);
+            Assert.Null(StringRecordFile.Read(PathOf("cut.fun"), "VersionDataTechnology", Fields));
+        }
+        File.WriteAllText(PathOf("text.fun"), "{\"versionApp4_0\":\"1\"}");
+        Assert.Null(StringRecordFile.Read(PathOf("text.fun"), "VersionDataTechnology", Fields));
+
+        StringRecordFile.Write(PathOf("bio.fun"), "VersionDataBio", new (string, string?)[] { ("versionApp4_0", "x") });
+        Assert.Null(StringRecordFile.Read(PathOf("bio.fun"), "VersionDataTechnology", Fields));
+        Assert.Contains(log.Errors, e => e.Contains("holds another kind of record"));
+    }
+}
