@@ -47,14 +47,25 @@ public sealed record TextSettings
 /// </summary>
 public readonly record struct GlyphQuad(float X, float Y, float Width, float Height, int Page, float U0, float V0, float U1, float V1, Color Color);
 
+/// <summary>
+/// One laid-out line: the characters of VisibleText it holds (from Start, Length of them, its line feed included)
+/// and its box relative to the text rectangle (rectangle units, y down; Width leaves out spaces at its end).
+/// </summary>
+public readonly record struct TextLineBox(int Start, int Length, float X, float Y, float Width, float Height, float Baseline);
+
 /// <summary>The laid-out text: quads to draw, the size it wants, and the font size actually used.</summary>
 public sealed class TextLayoutResult
 {
     public required IReadOnlyList<GlyphQuad> Quads { get; init; }
+    /// <summary>The width of the text's widest line unwrapped, at the size used.</summary>
     public float PreferredWidth { get; init; }
+    /// <summary>The height of all lines as wrapped to the rectangle's width, before any truncation.</summary>
     public float PreferredHeight { get; init; }
     public int FontSizeUsed { get; init; }
+    /// <summary>The lines shown (after vertical truncation).</summary>
     public int LineCount { get; init; }
+    /// <summary>The lines shown, top to bottom.</summary>
+    public IReadOnlyList<TextLineBox> Lines { get; init; } = [];
     /// <summary>The text shown after rich-text tags are removed (what a user reads).</summary>
     public string VisibleText { get; init; } = "";
 }
