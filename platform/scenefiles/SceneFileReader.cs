@@ -10,7 +10,7 @@ namespace Platform.SceneFiles;
 public static class SceneFileReader
 {
     static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
-        { "name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "template" };
+        { "name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "template", "set" };
 
     public static LoadedFile ReadFile(string path, SceneFileContext context)
         => ReadText(path, File.ReadAllText(path), context);
@@ -80,7 +80,7 @@ public static class SceneFileReader
 
     static Exception Inner(YamlException e) => e.InnerException is YamlException inner ? inner : e;
 
-    sealed record PendingComponent(Component Component, YamlMappingNode Node);
+    sealed record PendingComponent(Component Component, YamlMappingNode Node, bool Override = false);
 
     static void ReadObject(ReadSession s, YamlNode node, GameObject? parent, List<PendingComponent> pending)
     {
@@ -141,6 +141,41 @@ public static class SceneFileReader
             if (children is YamlSequenceNode seq) foreach (var c in seq) ReadObject(s, c, go, pending);
             else if (!YamlNodes.IsNull(children)) s.Error(children, "'children' must be a list of objects");
         }
+        if (YamlNodes.Get(map, "set") is { } set) ReadOverrides(s, set, go, pending);
+    }
+
+    /// <summary>
+    /// "set:" changes fields of components already on the object or below it (a template's parts):
+    /// keys are "Path/Below#Component" ("#Component" for the object itself), values mappings of fields.
+    /// </summary>
+    static void ReadOverrides(ReadSession s, YamlNode node, GameObject go, List<PendingComponent> pending)
+    {
+        if (node is not YamlMappingNode map)
+        {
+            s.Error(node, "'set' must be a mapping from \"Path#Component\" to fields");
+            return;
+        }
+        foreach (var (k, v) in map.Children)
+        {
+            var key = YamlNodes.Text(k);
+            int hash = key.LastIndexOf('#');
+            if (hash < 0 || hash == key.Length - 1)
+            {
+                s.Error(k, $"'{key}': write the part as \"Path#Component\" (or \"#Component\" for the object itself)");
+                continue;
+            }
+            var path = key[..hash].Trim('/');
+            var target = path.Length == 0 ? go.Transform : go.Transform.Find(path);
+            if (target is null)
+            {
+                s.Error(k, $"'{go.Name}' has no part '{path}'");
+                continue;
+            }
+            var component = s.FindComponent(target.GameObject, key[(hash + 1)..], out var problem);
+            if (component is null) { s.Error(k, problem!); continue; }
+            if (v is not YamlMappingNode fields) { s.Error(v, $"'{key}': expected a mapping of fields"); continue; }
+            pending.Add(new PendingComponent(component, fields, Override: true));
+        }
     }
 
     static void ReadComponent(ReadSession s, YamlNode node, GameObject go, List<PendingComponent> pending)
@@ -173,7 +208,13 @@ public static class SceneFileReader
         foreach (var (k, v) in p.Node.Children)
         {
             var key = YamlNodes.Text(k);
-            if (key is "type" or "enabled") continue;
+            if (!p.Override && key is "type" or "enabled") continue;
+            if (p.Override && key == "enabled")
+            {
+                if (p.Component is Behaviour b && values.Read(v, typeof(bool), "enabled") is bool e) b.SetEnabledSilently(e);
+                else if (p.Component is not Behaviour) s.Error(k, $"{type.Name} cannot be enabled or disabled");
+                continue;
+            }
             var field = Cloning.SerializedFields.Find(type, key);
             if (field is null)
             {

@@ -209,4 +209,49 @@ public class SceneFileReaderTests
             dir.Delete(true);
         }
     }
+
+    [Fact]
+    public void A_template_copy_can_change_fields_of_its_parts()
+    {
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        var context = Context();
+        var template = SceneFileReader.ReadText("Card.template.yaml", """
+            template: Card
+            root:
+              name: Card
+              components:
+                - type: Gauge
+                  label: plain
+              children:
+                - name: Face
+                  components:
+                    - type: Gauge
+                      count: 1
+                    - type: Other
+            """, context);
+        context.Templates.AddLoaded("Card", template.Roots[0]);
+
+        var scene = SceneFileReader.ReadText("Table.scene.yaml", """
+            objects:
+              - template: Card
+                name: First
+                set:
+                  "#Gauge": { label: "ชีววิทยา", peer: First/Face#Gauge }
+                  "Face#Gauge": { count: 7 }
+                  "Face#Other": { enabled: false }
+            """, context);
+
+        var first = scene.Roots[0];
+        var face = first.Transform.Find("Face")!.GameObject;
+        Assert.Equal("ชีววิทยา", first.GetComponent<Gauge>()!.label);
+        Assert.Same(face.GetComponent<Gauge>(), first.GetComponent<Gauge>()!.peer);
+        Assert.Equal(7, face.GetComponent<Gauge>()!.count);
+        Assert.False(face.GetComponent<Other>()!.Enabled);
+        Assert.Equal("plain", template.Roots[0].GetComponent<Gauge>()!.label);
+
+        var e = Assert.Throws<SceneFileException>(() => SceneFileReader.ReadText("Bad.scene.yaml",
+            "objects:\n  - template: Card\n    set:\n      \"Back#Gauge\": { count: 1 }\n      \"Face#Gauge\": { cuont: 1 }\n", context));
+        Assert.Equal(new[] { 4, 5 }, e.Errors.Select(x => x.Line));
+        Assert.Contains("has no part 'Back'", e.Errors[0].Message);
+    }
 }
