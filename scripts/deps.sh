@@ -2,7 +2,8 @@
 # Usage: source scripts/deps.sh; ensure_deps runtime|test
 
 # Packages the program needs to run, and what the tests need on top.
-RUNTIME_PACKAGES=()
+# The window needs GL (Mesa) and, without a display, Xvfb; OpenCV's native library needs GTK 3.
+RUNTIME_PACKAGES=(libgl1-mesa-dri libgl1 xvfb xauth libgtk-3-0 libasound2)
 TEST_PACKAGES=(postgresql)
 
 missing_packages() {

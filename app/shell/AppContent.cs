@@ -12,7 +12,10 @@ internal static class AppContent
         var types = new ComponentTypes(typeof(EventManager).Assembly, typeof(AppContent).Assembly);
         var templates = new TemplateLibrary();
         templates.AddFolder(Path.Combine(ContentRoot, "templates"));
-        return new SceneFileContext(types, templates);
+        templates.AddFolder(Path.Combine(ContentRoot, "models"));
+        var context = new SceneFileContext(types, templates);
+        AnimationAssets.Register(context, ContentRoot, typeof(EventManager).Assembly, typeof(AppContent).Assembly);
+        return context;
     }
 
     /// <summary>Fills the world's build list with the scene files of the content folder.</summary>

@@ -21,7 +21,8 @@ internal static class AppMain
         {
             return options.Command switch
             {
-                null => HeadlessRun.Run(options),
+                null when options.Headless => HeadlessRun.Run(options),
+                null => WindowRun.Run(options),
                 "check-scene" => CheckScenes(options.Arguments),
                 _ => Unknown(options.Command),
             };
@@ -31,7 +32,7 @@ internal static class AppMain
 
     static int Unknown(string command)
     {
-        Console.Error.WriteLine($"orvex: unknown command '{command}' (commands: check-scene FILE...; options: --data-dir DIR, --scene NAME, --frames N)");
+        Console.Error.WriteLine($"orvex: unknown command '{command}' (commands: check-scene FILE...; options: --data-dir DIR, --scene NAME, --script FILE, --portrait, --headless, --frames N)");
         return 2;
     }
 

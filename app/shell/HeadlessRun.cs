@@ -8,7 +8,7 @@ internal static class HeadlessRun
         using var world = World.Create();
         AppContent.RegisterScenes(world);
         var scene = options.Scene ?? AppMain.DefaultScene;
-        Console.WriteLine($"Orvex AR: no window yet; running scene '{scene}' headless for {options.Frames} frames.");
+        Console.WriteLine($"Orvex AR: running scene '{scene}' without a window for {options.Frames} frames.");
         if (Scenes.LoadNow(scene) is null) return 1;
         if (world.ActiveScene.RootObjects.Count == 0)
         {

@@ -11,6 +11,8 @@ public sealed class DesktopHost : IDisposable
 {
     readonly GpuTextures textures = new();
     readonly WorldRenderer renderer;
+    readonly UiRenderer ui;
+    readonly HelpOverlay help;
     World? attached;
     bool closed;
 
@@ -27,6 +29,9 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(options.TargetFps);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         renderer = new WorldRenderer(textures);
+        ui = new UiRenderer(textures);
+        help = new HelpOverlay(textures);
+        renderer.AfterCamera = cam => ui.DrawWorld(cam, FrameCount);
     }
 
     public static DesktopHost Open(DesktopOptions? options = null) => new(options ?? new DesktopOptions());
@@ -47,11 +52,13 @@ public sealed class DesktopHost : IDisposable
 
     public int FrameCount { get; private set; }
 
+    /// <summary>Runs the world in this window: its drawing step draws here, its input comes from here.</summary>
     public void Attach(World world)
     {
         if (attached is not null) attached.RenderPass -= Draw;
         attached = world;
         world.RenderPass += Draw;
+        InputSystem.Install(world, new DesktopInput());
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -74,7 +81,15 @@ public sealed class DesktopHost : IDisposable
     void Draw()
     {
         Raylib.BeginDrawing();
+        var screenProjection = Rlgl.GetMatrixProjection();
+        var screenView = Rlgl.GetMatrixModelview();
+        ui.Build();
         renderer.Draw(FrameCount);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(screenProjection);
+        Rlgl.SetMatrixModelView(screenView);
+        ui.DrawScreen(FrameCount);
+        help.Draw(FrameCount);
         Overlay?.Invoke();
         AfterDraw?.Invoke();
         Raylib.EndDrawing();

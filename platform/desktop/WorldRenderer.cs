@@ -17,6 +17,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public Vector3 Ambient { get; set; } = new(0.35f, 0.35f, 0.38f);
 
+    /// <summary>Called at the end of each camera's pass, with its matrices still set (world canvases).</summary>
+    public Action<Camera>? AfterCamera { get; set; }
+
     public WorldRenderer(GpuTextures textures)
     {
         this.textures = textures;
@@ -75,6 +78,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         foreach (var (r, _) in transparent) DrawTransparent(r, cam, frame);
         foreach (var ps in ParticleSystem.All)
             if ((cam.cullingMask & (1 << ps.GameObject.Layer)) != 0) immediate.Particles(ps, cam, frame);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        AfterCamera?.Invoke(cam);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.DisableBackfaceCulling();

@@ -18,6 +18,8 @@ public struct Color : IEquatable<Color>
     public static Color Blue => new(0, 0, 1, 1);
     public static Color Yellow => new(1, 0.92156863f, 0.015686275f, 1);
     public static Color Gray => new(0.5f, 0.5f, 0.5f, 1);
+    public static Color Cyan => new(0, 1, 1, 1);
+    public static Color Magenta => new(1, 0, 1, 1);
 
     public static Color Lerp(Color x, Color y, float t)
     {

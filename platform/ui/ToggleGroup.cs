@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>Keeps at most one of its toggles on; with <see cref="allowSwitchOff"/> none may be on.</summary>
 public class ToggleGroup : Behaviour

@@ -82,11 +82,23 @@ public sealed class WebRequest : IDisposable
 
     public void Abort() => cancel.Cancel();
 
+    /// <summary>A plain path or a file: address reads a local file (the app's streaming resources) the same way.</summary>
+    static string? LocalPath(string url)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.IsFile) return uri.LocalPath;
+        return url.StartsWith('/') ? url : null;
+    }
+
     async Task RunAsync()
     {
         string? temp = null;
         try
         {
+            if (LocalPath(Url) is { } local)
+            {
+                await ReadLocalAsync(local).ConfigureAwait(false);
+                return;
+            }
             using var message = new HttpRequestMessage(method, Url);
             if (form is not null) message.Content = new FormUrlEncodedContent(form);
             using var headers = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token);
@@ -156,6 +168,22 @@ public sealed class WebRequest : IDisposable
             if (temp is not null)
                 try { File.Delete(temp); } catch (IOException) { }
         }
+    }
+
+    async Task ReadLocalAsync(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Fail(WebRequestResult.ConnectionError, "Cannot open file: " + path);
+            return;
+        }
+        await using var file = File.OpenRead(path);
+        Interlocked.Exchange(ref expected, file.Length);
+        using var sink = new MemoryStream((int)Math.Min(file.Length, int.MaxValue));
+        await CopyAsync(file, sink).ConfigureAwait(false);
+        data = sink.ToArray();
+        ResponseCode = 200;
+        Result = WebRequestResult.Success;
     }
 
     // A body that stops arriving for the stall timeout fails, however long the whole download is.

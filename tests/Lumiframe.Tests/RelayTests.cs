@@ -1,6 +1,7 @@
 using System.Reflection;
 using Lumiframe;
 using Platform;
+using Platform.UI;
 
 public class RelayTests : WorldTest
 {

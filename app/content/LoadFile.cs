@@ -1,0 +1,354 @@
+using System.Collections;
+using System.Globalization;
+using Platform;
+using Platform.UI;
+using Platform.Web;
+
+/// <summary>
+/// One book on a subject's download page: fetches its content packages (a bundle each, plus video
+/// clips) into the data folder, shows progress, and switches the book's download, update, enter and
+/// delete buttons between four states.
+/// </summary>
+public class LoadFile : Behaviour
+{
+    public string urlPath = "";
+    public string subjectPath = "";
+    public string folderPath = "";
+    public List<FileDownload> listFileDownload = new();
+    public GameObject? btnDownload;
+    public GameObject? btnUpdate;
+    public GameObject? btnPlayAR;
+    public GameObject? btnDelete;
+    public Text? progressDownloadText;
+    public Text? progressUpdateText;
+    public Image? loadbar;
+    public string localPath = "";
+    public string sceneAR = "";
+    public bool isReady;
+
+    string baseUrl = "";
+    bool valid = true;
+
+    /// <summary>The base address from the settings when the page leaves it empty (hosts are settings).</summary>
+    public static string DefaultContentServer { get; set; } = "";
+
+    protected override void Start()
+    {
+        if (string.IsNullOrEmpty(urlPath)) urlPath = DefaultContentServer;
+        valid = ContentPaths.IsSafePart(subjectPath) && ContentPaths.IsSafePart(folderPath)
+                && listFileDownload.All(f => ContentPaths.IsSafePart(f.contentName) && f.vdo.All(ContentPaths.IsSafePart));
+        if (!valid)
+        {
+            Log.Error($"LoadFile on '{Name}': a subject, book, package or clip name is not a plain file name.");
+            return;
+        }
+        localPath = AppPaths.PersistentDataPath + "/" + subjectPath + "/" + folderPath;
+        Log.Info(localPath);
+        Directory.CreateDirectory(localPath);
+        baseUrl = ContentPaths.Join(ContentPaths.Join(urlPath, subjectPath), folderPath);
+        Log.Info("BaseURL : " + baseUrl);
+        foreach (var f in listFileDownload)
+        {
+            f.numberOfFiles = 1;
+            f.localFileFolder = ContentPaths.Join(localPath, f.contentName);
+            Directory.CreateDirectory(f.localFileFolder);
+            f.contentFilename = ContentPaths.BundleFileName(f.contentName);
+            f.urlContent = ContentPaths.Join(ContentPaths.Join(baseUrl, f.contentName), f.contentFilename);
+            if (f.vdo.Length == 0) continue;
+            f.numberOfFiles = f.vdo.Length + 1;
+            f.localVdoFolder = ContentPaths.Join(f.localFileFolder, ContentPaths.ClipFolder);
+            Directory.CreateDirectory(f.localVdoFolder);
+            f.urlVDO = f.vdo.Select(v => ContentPaths.Join(baseUrl, f.contentName + "/" + ContentPaths.ClipFolder + "/" + v)).ToArray();
+        }
+        StartRoutine(Checking());
+    }
+
+    protected override void Update()
+    {
+        if (!valid) return;
+        if (CheckReady()) Log.Info("CheckComplet");
+        else LoadStandby();
+    }
+
+    public IEnumerator Checking()
+    {
+        yield return null;
+        btnPlayAR?.SetActive(AllBundlesPresent(out _));
+    }
+
+    bool AllBundlesPresent(out int count)
+    {
+        count = 0;
+        foreach (var f in listFileDownload)
+        {
+            if (!File.Exists(f.BundlePath)) break;
+            count++;
+        }
+        return count == listFileDownload.Count;
+    }
+
+    public bool CheckReady()
+    {
+        bool ready = AllBundlesPresent(out int count);
+        DebugPanelManager.Instance?.Debug(string.Format(CultureInfo.InvariantCulture, "counting {0} >> list download {1}", count, listFileDownload.Count), Color.Cyan);
+        return ready;
+    }
+
+    public void OnClick()
+    {
+        if (isReady)
+        {
+            Scenes.Load(sceneAR);
+            Log.Info("พร้อม");
+            return;
+        }
+        if (Reachability.InternetReachability != NetworkReachability.NotReachable)
+        {
+            if (Directory.Exists(localPath)) Log.Info("โหลดคอนเทนน์");
+            else
+            {
+                Directory.CreateDirectory(localPath);
+                Log.Info("สร้างคอนเทนน์");
+            }
+            StartRoutine(SetLoad());
+            return;
+        }
+        Log.Info("Error. Check internet connection!");
+        Log.Info("ไม่มีเนต");
+    }
+
+    public void OnPlayAR()
+    {
+        SceneManager.AR_LocalPath = localPath;
+        SceneManager.GoThroughLoading(folderPath);
+    }
+
+    public void ClearContent()
+    {
+        if (Directory.Exists(localPath))
+        {
+            Directory.Delete(localPath, recursive: true);
+            Scenes.Load(Scenes.ActiveScene.Name);
+        }
+        Log.Info("ลบไฟล์");
+    }
+
+    /// <summary>The pattern of the content server's folder listings; only the page's own server is known.</summary>
+    public string GetDirectoryListingRegexForUrl(string url)
+    {
+        if (url == urlPath) return "<a href=\".*\">(?<name>.*)</a>";
+        throw new NotSupportedException();
+    }
+
+    void Show(bool download, bool update, bool play, bool delete)
+    {
+        btnDownload?.SetActive(download);
+        btnUpdate?.SetActive(update);
+        btnPlayAR?.SetActive(play);
+        btnDelete?.SetActive(delete);
+    }
+
+    void Fill(float value)
+    {
+        if (loadbar != null) loadbar.fillAmount = value;
+    }
+
+    public void LoadStandby()
+    {
+        Show(true, false, false, false);
+        isReady = false;
+        Fill(0);
+        if (progressDownloadText != null) progressDownloadText.text = "ดาวน์โหลด";
+        Log.Info("Standby");
+    }
+
+    public void LoadUpdate()
+    {
+        Show(false, true, true, true);
+        isReady = false;
+        Fill(0);
+        if (progressUpdateText != null) progressUpdateText.text = "อัพเดท";
+    }
+
+    public void LoadFinish()
+    {
+        Show(false, false, true, true);
+        isReady = true;
+        Fill(1);
+        if (progressDownloadText != null) progressDownloadText.text = "เข้าเรียน";
+        Log.Info("Finish");
+    }
+
+    public void LoadError()
+    {
+        btnUpdate?.SetActive(false);
+        btnPlayAR?.SetActive(false);
+        btnDelete?.SetActive(false);
+        isReady = false;
+        Fill(0);
+        if (progressDownloadText != null) progressDownloadText.text = "ลองใหม่";
+        Log.Info("Error");
+    }
+
+    /// <summary>The server's size of a file, or null for no Content-Length; throws when the request fails.</summary>
+    static long? ServerSize(string url) => WebRequest.GetContentLength(url);
+
+    public bool CheckUpdate()
+    {
+        int count = 0;
+        bool same = true;
+        try
+        {
+            foreach (var f in listFileDownload)
+            {
+                if (!File.Exists(f.BundlePath)) { same = false; break; }
+                long local = new FileInfo(f.BundlePath).Length;
+                long? server = ServerSize(f.urlContent);
+                Log.Info("Content ==> " + f.contentName);
+                Log.Info("Local  file ==> " + local);
+                Log.Info("Server file ==> " + server);
+                Log.Info(f.localFileFolder);
+                if (server != local) { same = false; break; }
+                for (int j = 0; j < f.vdo.Length && same; j++)
+                {
+                    Log.Info("Vdo[" + j + "] : " + f.ClipPath(j));
+                    if (!File.Exists(f.ClipPath(j)) || ServerSize(f.urlVDO[j]) != new FileInfo(f.ClipPath(j)).Length) same = false;
+                }
+                if (!same) break;
+                count++;
+            }
+        }
+        catch (System.Net.WebException e)
+        {
+            Log.Info("Error : " + e.Message);
+            same = false;
+        }
+        DebugPanelManager.Instance?.Debug(string.Format(CultureInfo.InvariantCulture, "counting {0} >> list download {1}", count, listFileDownload.Count), Color.Cyan);
+        return same;
+    }
+
+    /// <summary>Downloads the whole book, package after package, file after file.</summary>
+    public IEnumerator SetLoad()
+    {
+        yield return new WaitForEndOfFrame();
+        int n = listFileDownload.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var f = listFileDownload[i];
+            int c = 0;
+            bool update;
+            if (File.Exists(f.BundlePath))
+            {
+                long? server;
+                try { server = ServerSize(f.urlContent); }
+                catch (System.Net.WebException e)
+                {
+                    Log.Info("Error : " + e.Message);
+                    yield break;
+                }
+                long local = new FileInfo(f.BundlePath).Length;
+                Log.Info("Local  file ==> " + local);
+                Log.Info("Server file ==> " + server);
+                if (server == local)
+                {
+                    Log.Info("File Updated.");
+                    LoadFinish();
+                    continue;
+                }
+                Log.Info("File Updating.");
+                Log.Info(f.urlContent);
+                update = true;
+            }
+            else
+            {
+                Log.Info("Not Have File : " + f.BundlePath);
+                Log.Info("Download Content : " + f.urlContent);
+                update = false;
+            }
+
+            var bundle = new Download(f.urlContent, f.BundlePath);
+            while (!bundle.Step(p => ShowProgress(i, n, update, c, p, f.numberOfFiles, bundle: true))) yield return null;
+            if (bundle.Error is not null)
+            {
+                Log.Info("Error : " + bundle.Error);
+                break;
+            }
+            Log.Info(f.BundlePath);
+            if (!update) c++;
+
+            for (int j = 0; j < f.vdo.Length; j++)
+            {
+                var clip = f.ClipPath(j);
+                Log.Info("Vdo[" + j + "] : " + clip);
+                if (File.Exists(clip))
+                {
+                    long? server;
+                    try { server = ServerSize(f.urlVDO[j]); }
+                    catch (System.Net.WebException e)
+                    {
+                        Log.Info("Error : " + e.Message);
+                        break;
+                    }
+                    long local = new FileInfo(clip).Length;
+                    Log.Info("Local  file ==> " + local);
+                    Log.Info("Server file ==> " + server);
+                    if (server == local)
+                    {
+                        Log.Info("File Updated.");
+                        if (!update) c++;
+                        continue;
+                    }
+                }
+                else
+                {
+                    Log.Info("Not Have File : " + clip);
+                    Log.Info("Download Content : " + f.urlVDO[j]);
+                }
+                var download = new Download(f.urlVDO[j], clip);
+                while (!download.Step(p => ShowProgress(i, n, update, c, p, f.numberOfFiles, bundle: false))) yield return null;
+                if (download.Error is not null)
+                {
+                    Log.Info("Error : " + download.Error);
+                    break;
+                }
+                Log.Info(clip);
+                if (!update) c++;
+            }
+            LoadFinish();
+        }
+        yield return new WaitForEndOfFrame();
+        if (!CheckReady()) LoadError();
+    }
+
+    void ShowProgress(int i, int n, bool update, int c, float p, int files, bool bundle)
+    {
+        double percent = update ? 100.0 * p : 100.0 * (c + p) / files;
+        var caption = "[" + (i + 1) + "/" + n + "] --> " + Math.Round(percent).ToString("N0", CultureInfo.InvariantCulture) + "%";
+        if (progressDownloadText != null) progressDownloadText.text = caption;
+        if (progressUpdateText != null) progressUpdateText.text = caption;
+        if (bundle && !update) Fill((i + (c + p) / files) / n);
+    }
+
+    /// <summary>One file streamed into place: a partial download never replaces the file.</summary>
+    sealed class Download(string url, string path)
+    {
+        readonly WebRequest request = WebRequest.Get(url).ToFile(path);
+        WebRequestOperation? op;
+
+        public string? Error { get; private set; }
+
+        /// <summary>Polls once a frame; true when the download has ended.</summary>
+        public bool Step(Action<float> progress)
+        {
+            op ??= request.SendWebRequest();
+            if (!op.IsDone)
+            {
+                progress(request.DownloadProgress);
+                return false;
+            }
+            if (request.Result != WebRequestResult.Success) Error = request.Error ?? "download failed";
+            request.Dispose();
+            return true;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Platform;
+using Platform.Automation;
+using Platform.Desktop;
+using Platform.Text;
+
+/// <summary>The app in its window: the first scene of the build list (or --scene), optionally driven by a script.</summary>
+internal static class WindowRun
+{
+    public static int Run(AppOptions options)
+    {
+        using var world = World.Create();
+        ThaiTextEngine.Install();
+        AppContent.RegisterScenes(world);
+        DesktopHost host;
+        try
+        {
+            var size = options.Portrait ? DesktopOptions.Portrait : new DesktopOptions();
+            host = DesktopHost.Open(size with { Title = "Orvex AR" });
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"orvex: {e.Message}");
+            return 1;
+        }
+        using (host)
+        {
+            host.Attach(world);
+            using var audio = RaylibAudio.TryInstall();
+            ScriptRunner? runner = null;
+            if (options.Script is { } path)
+            {
+                try { runner = ScriptRunner.FromFile(path, world, ScriptedInput.Install(world), new AppAutomationView(host)); }
+                catch (Exception e) when (e is ScriptException or IOException)
+                {
+                    Console.Error.WriteLine($"orvex: {e.Message}");
+                    return 2;
+                }
+                AppControl.LaunchBrowser = false;
+                host.BeforeFrame += runner.Tick;
+            }
+            var first = options.Scene ?? Scenes.GetNameByBuildIndex(0) ?? AppMain.DefaultScene;
+            if (Scenes.LoadNow(first) is null) return 1;
+            host.Run(() => !AppControl.QuitRequested && !(runner?.Finished ?? false));
+            if (runner?.Failure is { } failure)
+            {
+                Console.Error.WriteLine($"orvex: the script failed at {failure.Message}");
+                return 1;
+            }
+            if (runner is not null) Console.WriteLine($"Script {options.Script} passed.");
+            return 0;
+        }
+    }
+}

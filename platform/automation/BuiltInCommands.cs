@@ -1,0 +1,149 @@
+using System.Numerics;
+
+namespace Platform.Automation;
+
+using static ScriptCommands;
+
+/// <summary>The actions every script has: waiting, touching, typing, expecting and capturing.</summary>
+internal static class BuiltInCommands
+{
+    const float DefaultTimeout = 10f;
+    const float GestureSpread = 200f;
+
+    public static void RegisterAll()
+    {
+        Register(new("wait", 1, 1, "wait SECONDS", Wait, Numbers(0)));
+        Register(new("wait-scene", 1, 2, "wait-scene NAME [TIMEOUT]",
+            (c, a) => WaitFor(c, a, 1, () => Scenes.ActiveScene.Name == a[0], () => $"scene '{a[0]}' did not open (the scene is '{Scenes.ActiveScene.Name}')"), Numbers(1)));
+        Register(new("wait-text", 1, 2, "wait-text TEXT [TIMEOUT]",
+            (c, a) => WaitFor(c, a, 1, () => c.View.IsTextVisible(a[0]), () => $"no visible text \"{a[0]}\""), Numbers(1)));
+        Register(new("wait-active", 1, 2, "wait-active PATH [TIMEOUT]",
+            (c, a) => WaitFor(c, a, 1, () => GameObject.Find(a[0]) is not null, () => $"'{a[0]}' did not become active"), Numbers(1)));
+
+        Register(new("tap", 1, 1, "tap PATH", (c, a) => Tap(c, c.View.PointOf(a[0]) ?? throw c.Fail($"no active object at '{a[0]}'"))));
+        Register(new("tap-text", 1, 1, "tap-text TEXT", (c, a) => Tap(c, c.View.PointOfLabel(a[0]) ?? throw c.Fail($"nothing to tap with the label \"{a[0]}\""))));
+        Register(new("tap-at", 2, 2, "tap-at X Y", (c, a) => Tap(c, new Vector2(Number(a[0]), Number(a[1]))), Numbers(0, 1)));
+        Register(new("drag", 4, 5, "drag X1 Y1 X2 Y2 [SECONDS]", Drag, Numbers(0, 1, 2, 3, 4)));
+        Register(new("pinch", 3, 4, "pinch X Y SCALE [SECONDS]", Pinch, Numbers(0, 1, 2, 3)));
+        Register(new("twist", 3, 4, "twist X Y DEGREES [SECONDS]", Twist, Numbers(0, 1, 2, 3)));
+        Register(new("type", 1, 1, "type TEXT", (c, a) => Input(c, i => i.Type(a[0]))));
+        Register(new("key", 1, 1, "key NAME", (c, a) => Input(c, i => i.TapKey(Enum.Parse<KeyCode>(a[0], true))),
+            a => Enum.TryParse<KeyCode>(a[0], true, out _) ? null : $"unknown key '{a[0]}'"));
+
+        Register(new("expect-scene", 1, 1, "expect-scene NAME",
+            (c, a) => Expect(c, Scenes.ActiveScene.Name == a[0], $"the scene is '{Scenes.ActiveScene.Name}', not '{a[0]}'")));
+        Register(new("expect-text", 1, 1, "expect-text TEXT", (c, a) => Expect(c, c.View.IsTextVisible(a[0]), $"no visible text \"{a[0]}\"")));
+        Register(new("expect-no-text", 1, 1, "expect-no-text TEXT", (c, a) => Expect(c, !c.View.IsTextVisible(a[0]), $"the text \"{a[0]}\" is visible")));
+        Register(new("expect-active", 1, 1, "expect-active PATH", (c, a) => Expect(c, GameObject.Find(a[0]) is not null, ActiveProblem(a[0], true))));
+        Register(new("expect-inactive", 1, 1, "expect-inactive PATH", ExpectInactive));
+
+        Register(new("screenshot", 1, 1, "screenshot FILE", Screenshot));
+        Register(new("log", 1, 1, "log TEXT", (c, a) => Once(() => Log.Info(a[0]))));
+        Register(new("quit", 0, 0, "quit", (c, _) => Once(() => c.QuitRequested = true)));
+    }
+
+    static IEnumerable<bool> Once(Action a)
+    {
+        a();
+        yield break;
+    }
+
+    static IEnumerable<bool> Wait(ScriptContext c, IReadOnlyList<string> a)
+    {
+        double until = c.Now + Number(a[0]);
+        while (c.Now < until - 1e-6) yield return false;
+    }
+
+    static IEnumerable<bool> WaitFor(ScriptContext c, IReadOnlyList<string> a, int timeoutAt, Func<bool> done, Func<string> problem)
+    {
+        float timeout = a.Count > timeoutAt ? Number(a[timeoutAt]) : DefaultTimeout;
+        double until = c.Now + timeout;
+        while (!done())
+        {
+            if (c.Now >= until) throw c.Fail($"{problem()} within {timeout:0.##} s");
+            yield return false;
+        }
+    }
+
+    static IEnumerable<bool> Expect(ScriptContext c, bool holds, string problem)
+    {
+        if (!holds) throw c.Fail(problem);
+        yield break;
+    }
+
+    static string ActiveProblem(string path, bool wantActive)
+    {
+        var any = FindAny(path);
+        if (any is null) return $"no object at '{path}'";
+        return wantActive ? $"'{path}' is inactive" : $"'{path}' is active";
+    }
+
+    static IEnumerable<bool> ExpectInactive(ScriptContext c, IReadOnlyList<string> a)
+    {
+        var any = FindAny(a[0]) ?? throw c.Fail($"no object at '{a[0]}'");
+        if (any.ActiveInHierarchy) throw c.Fail($"'{a[0]}' is active");
+        yield break;
+    }
+
+    /// <summary>An object by path from a root of a loaded scene, active or not.</summary>
+    internal static GameObject? FindAny(string path)
+    {
+        var parts = path.Trim('/').Split('/', 2);
+        foreach (var scene in new[] { Scenes.ActiveScene, World.Current.PersistentScene })
+            foreach (var root in scene.RootObjects)
+            {
+                if (root.Name != parts[0]) continue;
+                var t = parts.Length == 1 ? root.Transform : root.Transform.Find(parts[1]);
+                if (t is not null) return t.GameObject;
+            }
+        return null;
+    }
+
+    /// <summary>Queues input and waits until it has all been played, plus one frame for its effects.</summary>
+    static IEnumerable<bool> Input(ScriptContext c, Action<ScriptedInput> queue)
+    {
+        queue(c.Input);
+        yield return false;
+        while (!c.Input.IsIdle) yield return false;
+        yield return false;
+    }
+
+    static IEnumerable<bool> Tap(ScriptContext c, Vector2 window)
+        => Input(c, i => i.Tap(ScriptContext.ToScreen(window)));
+
+    static int Frames(IReadOnlyList<string> a, int at, float fallback)
+        => Math.Max(2, (int)MathF.Round((a.Count > at ? Number(a[at]) : fallback) * 60f));
+
+    static IEnumerable<bool> Drag(ScriptContext c, IReadOnlyList<string> a)
+    {
+        var from = ScriptContext.ToScreen(new Vector2(Number(a[0]), Number(a[1])));
+        var to = ScriptContext.ToScreen(new Vector2(Number(a[2]), Number(a[3])));
+        return Input(c, i => i.Drag(from, to, Frames(a, 4, 0.3f)));
+    }
+
+    static IEnumerable<bool> Pinch(ScriptContext c, IReadOnlyList<string> a)
+    {
+        float scale = Number(a[2]);
+        if (scale <= 0) throw c.Fail("the scale must be above 0");
+        var centre = ScriptContext.ToScreen(new Vector2(Number(a[0]), Number(a[1])));
+        return Input(c, i => i.Pinch(centre, GestureSpread, GestureSpread * scale, 0f, Frames(a, 3, 0.5f)));
+    }
+
+    static IEnumerable<bool> Twist(ScriptContext c, IReadOnlyList<string> a)
+    {
+        var centre = ScriptContext.ToScreen(new Vector2(Number(a[0]), Number(a[1])));
+        // Window y runs down, screen y up: a clockwise turn on the window is negative on screen.
+        return Input(c, i => i.Pinch(centre, GestureSpread, GestureSpread, -Number(a[2]), Frames(a, 3, 0.5f)));
+    }
+
+    static IEnumerable<bool> Screenshot(ScriptContext c, IReadOnlyList<string> a)
+    {
+        var path = Path.GetFullPath(a[0]);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        bool finished = false;
+        string? problem = null;
+        if (!c.View.RequestScreenshot(path, p => { problem = p; finished = true; })) throw c.Fail("a screenshot needs the window");
+        while (!finished) yield return false;
+        if (problem is not null) throw c.Fail(problem);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Platform.UI;
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>The gesture help that F1 shows, laid out by the text engine over a dimmed panel.</summary>
+internal sealed class HelpOverlay(GpuTextures textures)
+{
+    TextLayoutResult? layout;
+    int laidOutWidth;
+
+    public void Draw(int frame)
+    {
+        if (!InputSystem.Current.HelpVisible || TextEngine.Current is not { } engine) return;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        int panelW = Math.Min(w - 40, 900);
+        if (layout is null || laidOutWidth != panelW)
+        {
+            layout = engine.Layout(new TextSettings
+            {
+                Text = GestureHelp.Text,
+                FontSize = 20,
+                Color = Platform.Color.White,
+                Width = panelW - 40,
+                Height = h,
+                VerticalOverflow = VerticalWrapMode.Overflow,
+                LineSpacing = 1.2f,
+            });
+            laidOutWidth = panelW;
+        }
+        int panelH = (int)layout.PreferredHeight + 40;
+        int x0 = (w - panelW) / 2, y0 = Math.Max(20, (h - panelH) / 2);
+        Raylib.DrawRectangle(x0, y0, panelW, panelH, new Raylib_cs.Color(20, 24, 32, 225));
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        foreach (var q in layout.Quads)
+        {
+            var page = engine.Pages[q.Page];
+            var tex = textures.GetCoverage(page, page.Width, page.Height, page.Coverage, page.Version, frame);
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            float x = x0 + 20 + q.X, y = y0 + 20 + q.Y;
+            Corner(x, y, q.U0, q.V0);
+            Corner(x, y + q.Height, q.U0, q.V1);
+            Corner(x + q.Width, y + q.Height, q.U1, q.V1);
+            Corner(x + q.Width, y, q.U1, q.V0);
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Raylib.EndBlendMode();
+    }
+
+    static void Corner(float x, float y, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x, y);
+    }
+}

@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Platform.UI;
+
+/// <summary>One hit of a pointer ray on a graphic.</summary>
+public readonly record struct RaycastResult(GameObject? GameObject, Graphic? Graphic, float Distance, Vector2 ScreenPosition, Vector3 WorldPosition, int SortingOrder, int Depth)
+{
+    public bool IsValid => GameObject is not null;
+}

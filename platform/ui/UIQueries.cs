@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace Platform.UI;
+
+/// <summary>
+/// Questions about what the UI shows, for the automation script and tests: which clickable element
+/// carries a label, whether a text is visible, and where an object is on the screen. A text counts as
+/// visible when its object is active, it is enabled, its drawn alpha (colour, tint and canvas groups)
+/// is above zero, and its rectangle meets its mask's clip and the screen.
+/// </summary>
+public static class UIQueries
+{
+    static readonly UISnapshot snapshot = new();
+
+    /// <summary>The visible texts, topmost first.</summary>
+    public static IReadOnlyList<string> VisibleTexts()
+    {
+        var list = new List<string>();
+        foreach (var t in VisibleTextComponents()) list.Add(t.VisibleText);
+        return list;
+    }
+
+    public static bool IsTextVisible(string text)
+    {
+        var wanted = Normalise(text);
+        foreach (var t in VisibleTextComponents())
+            if (Normalise(t.VisibleText) == wanted) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The clickable element (a button, toggle, drop-down or anything that takes clicks) whose visible
+    /// label is <paramref name="label"/>: the nearest click handler at or above a visible text with that
+    /// label, topmost first; interactable ones win over others. Null when there is none.
+    /// </summary>
+    public static GameObject? FindClickable(string label)
+    {
+        var wanted = Normalise(label);
+        GameObject? fallback = null;
+        foreach (var t in VisibleTextComponents())
+        {
+            if (Normalise(t.VisibleText) != wanted) continue;
+            var handler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(t.GameObject);
+            if (handler is null) continue;
+            if (handler.GetComponent<Selectable>() is not { } s || s.IsInteractable()) return handler;
+            fallback ??= handler;
+        }
+        return fallback;
+    }
+
+    /// <summary>An object's rectangle on the screen (pixels, origin bottom-left): its UI rectangle, or the point its position projects to through the main camera.</summary>
+    public static Rect? ScreenRect(GameObject go)
+    {
+        if (go.GetComponent<RectTransform>() is { } rt) return RectTransformUtility.ScreenRect(rt);
+        var cam = Camera.Main;
+        if (cam is null) return null;
+        var p = cam.WorldToScreenPoint(go.Transform.Position);
+        if (p.Z <= 0) return null;
+        return new Rect(p.X, p.Y, 0, 0);
+    }
+
+    /// <summary>The screen rectangle of the active object at a path such as "Canvas/Menu/Next", or null.</summary>
+    public static Rect? ScreenRect(string path) => GameObject.Find(path) is { } go ? ScreenRect(go) : null;
+
+    /// <summary>Where a finger should go to touch the object: the middle of the part of it on the screen and inside its mask.</summary>
+    public static Vector2? TapPoint(GameObject go)
+    {
+        if (ScreenRect(go) is not { } r) return null;
+        var clip = Screen.Bounds;
+        foreach (var e in Build())
+            if (ReferenceEquals(e.Graphic.GameObject, go) && e.HasClip) { clip = Rect.Intersect(clip, e.Clip); break; }
+        var visible = r.width == 0 && r.height == 0 ? r : Rect.Intersect(r, clip);
+        return visible.Center;
+    }
+
+    static List<UIElement> Build()
+    {
+        snapshot.Build();
+        return snapshot.Elements;
+    }
+
+    static IEnumerable<Text> VisibleTextComponents()
+    {
+        var elements = Build();
+        var screen = Screen.Bounds;
+        for (int i = elements.Count - 1; i >= 0; i--)
+        {
+            var e = elements[i];
+            if (e.Graphic is not Text t || !e.Drawn) continue;
+            if (t.DrawColor.a * e.GroupAlpha <= 0f) continue;
+            var area = e.HasClip ? Rect.Intersect(screen, e.Clip) : screen;
+            if (!Meets(e.ScreenBounds, area)) continue;
+            yield return t;
+        }
+    }
+
+    // Touching counts: a zero-width text on the edge of the screen is still on it.
+    static bool Meets(Rect a, Rect b) => a.XMax >= b.XMin && a.XMin <= b.XMax && a.YMax >= b.YMin && a.YMin <= b.YMax && b.width > 0 && b.height > 0;
+
+    static string Normalise(string s) => s.Trim().Replace("\r\n", "\n");
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Platform.Automation;
+
+namespace Platform.Tests;
+
+public class ScriptTests
+{
+    sealed class FakeView : IAutomationView
+    {
+        public readonly HashSet<string> Texts = new();
+        public readonly Dictionary<string, Vector2> Labels = new();
+        public Vector2? PointOf(string path) => GameObject.Find(path) is null ? null : new Vector2(100, 50);
+        public Vector2? PointOfLabel(string text) => Labels.TryGetValue(text, out var p) ? p : null;
+        public bool IsTextVisible(string text) => Texts.Contains(text);
+        public bool RequestScreenshot(string path, Action<string?> done) => false;
+    }
+
+    /// <summary>Writes the touches it sees each frame.</summary>
+    sealed class TouchLog : Behaviour
+    {
+        public readonly List<string> Seen = new();
+        protected internal override void Update()
+        {
+            foreach (var t in Input.Touches) Seen.Add($"{t.FingerId}:{t.Phase}@{t.Position.X:0},{t.Position.Y:0}");
+        }
+    }
+
+    [Fact]
+    public void Words_split_by_spaces_with_quotes_and_comments()
+    {
+        var lines = ScriptParser.Parse("s.txt", "# a comment\n\ntap-text \"เข้า เรียน\"  # why\nlog \"say \\\"hi\\\" # not a comment\"\nwait 0.5\n");
+        Assert.Equal(new[] { 3, 4, 5 }, lines.Select(l => l.Number));
+        Assert.Equal(new[] { "เข้า เรียน" }, lines[0].Arguments);
+        Assert.Equal(new[] { "say \"hi\" # not a comment" }, lines[1].Arguments);
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("s.txt", "log ok\nlog \"open"));
+        Assert.Equal("s.txt:2: a quoted word is not closed", e.Message);
+    }
+
+    [Theory]
+    [InlineData("wait\n", "s.txt:1: usage: wait SECONDS")]
+    [InlineData("log a\njump 3\n", "s.txt:2: unknown action 'jump'")]
+    [InlineData("tap-at 10 ten\n", "s.txt:1: 'ten' is not a number")]
+    [InlineData("key Hyperspace\n", "s.txt:1: unknown key 'Hyperspace'")]
+    public void A_script_with_a_fault_is_refused_before_it_runs(string script, string message)
+    {
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        var e = Assert.Throws<ScriptException>(() => new ScriptRunner("s.txt", script, w, ScriptedInput.Install(w), new FakeView()));
+        Assert.StartsWith(message, e.Message);
+    }
+
+    static ScriptRunner Run(World w, string script, FakeView view, int maxFrames = 2000)
+    {
+        var runner = new ScriptRunner("s.txt", script, w, ScriptedInput.Install(w), view);
+        for (int i = 0; i < maxFrames && !runner.Finished; i++)
+        {
+            runner.Tick();
+            if (!runner.Finished) w.Step(1f / 60f);
+        }
+        return runner;
+    }
+
+    [Fact]
+    public void Taps_and_drags_arrive_as_touches_in_screen_pixels_from_the_bottom()
+    {
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        Screen.SetSize(1280, 720);
+        var log = new GameObject("log").AddComponent<TouchLog>();
+
+        var r = Run(w, "tap-at 100 20\ndrag 10 700 30 700 0.05\n", new FakeView());
+
+        Assert.True(r.Passed, r.Failure?.Message);
+        Assert.Equal(new[] { "0:Began@100,700", "0:Ended@100,700" }, log.Seen.Take(2));
+        Assert.Contains("0:Began@10,20", log.Seen);
+        Assert.Equal("0:Ended@30,20", log.Seen[^1]);
+    }
+
+    [Fact]
+    public void Expectations_pass_or_fail_with_the_line_and_what_was_seen()
+    {
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        var view = new FakeView();
+        view.Texts.Add("ดาวน์โหลด");
+        var panel = new GameObject("Canvas");
+        var child = new GameObject("Menu");
+        child.Transform.SetParent(panel.Transform);
+        child.SetActive(false);
+
+        Assert.True(Run(w, "expect-text ดาวน์โหลด\nexpect-inactive Canvas/Menu\nexpect-active Canvas\n", view).Passed);
+        var failed = Run(w, "log ok\nexpect-no-text ดาวน์โหลด\n", view);
+        Assert.Equal("s.txt:2: expect-no-text: the text \"ดาวน์โหลด\" is visible", failed.Failure!.Message);
+        Assert.Equal("s.txt:1: expect-active: 'Canvas/Menu' is inactive", Run(w, "expect-active Canvas/Menu\n", view).Failure!.Message);
+        Assert.Equal("s.txt:1: expect-inactive: no object at 'Canvas/Nope'", Run(w, "expect-inactive Canvas/Nope\n", view).Failure!.Message);
+    }
+
+    [Fact]
+    public void Waiting_runs_out_after_its_timeout_and_quit_ends_the_script_early()
+    {
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        var view = new FakeView();
+        var start = w.Time.Realtime;
+        var r = Run(w, "wait-text Never 0.5\n", view);
+        Assert.Equal("s.txt:1: wait-text: no visible text \"Never\" within 0.5 s", r.Failure!.Message);
+        Assert.InRange(w.Time.Realtime - start, 0.49, 0.6);
+
+        var q = Run(w, "quit\nexpect-text Never\n", view);
+        Assert.True(q.Passed);
+    }
+
+    [Fact]
+    public void Tapping_a_label_or_a_path_that_is_not_there_fails()
+    {
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        Assert.Equal("s.txt:1: tap-text: nothing to tap with the label \"ถัดไป\"", Run(w, "tap-text ถัดไป\n", new FakeView()).Failure!.Message);
+        Assert.Equal("s.txt:1: tap: no active object at 'Canvas/Next'", Run(w, "tap Canvas/Next\n", new FakeView()).Failure!.Message);
+    }
+}

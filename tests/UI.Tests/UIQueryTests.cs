@@ -1,0 +1,89 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+
+namespace UI.Tests;
+
+public class UIQueryTests
+{
+    [Fact]
+    public void The_clickable_element_is_found_by_its_visible_label()
+    {
+        using var ui = new UiWorld();
+        var start = ui.Button("Start", "เริ่ม", new(400, 300));
+        ui.Button("Greyed", "ปิด", new(400, 200)).interactable = false;
+        var live = ui.Button("Live", "ปิด", new(400, 100));
+        var rich = ui.Button("Rich", "<color=#FF0000>ถัดไป</color>", new(600, 300));
+        var hidden = ui.Button("Hidden", "ซ่อน", new(200, 300));
+        hidden.GameObject.SetActive(false);
+        var toggle = ui.Add<Toggle>("Sound", new(600, 100), new(100, 30));
+        toggle.GameObject.AddComponent<Image>();
+        UiWorld.Rect("Label", toggle.Transform, Vector2.Zero, new(100, 30)).GameObject.AddComponent<Text>().text = "เสียง";
+
+        Assert.Equal(start.GameObject, UIQueries.FindClickable("เริ่ม"));
+        Assert.Equal(start.GameObject, UIQueries.FindClickable("  เริ่ม "));
+        Assert.Equal(live.GameObject, UIQueries.FindClickable("ปิด"));       // the interactable one wins
+        Assert.Equal(rich.GameObject, UIQueries.FindClickable("ถัดไป"));
+        Assert.Equal(toggle.GameObject, UIQueries.FindClickable("เสียง"));
+        Assert.Null(UIQueries.FindClickable("ซ่อน"));
+        Assert.Null(UIQueries.FindClickable("เริ่มต้น"));
+
+        int clicks = 0;
+        start.onClick.AddListener(() => clicks++);
+        ui.Tap(UIQueries.TapPoint(UIQueries.FindClickable("เริ่ม")!)!.Value);
+        Assert.Equal(1, clicks);
+    }
+
+    public static TheoryData<string, Action<Text, UiWorld>, bool> Visibility => new()
+    {
+        { "shown", (_, _) => { }, true },
+        { "object inactive", (t, _) => t.GameObject.SetActive(false), false },
+        { "component disabled", (t, _) => t.Enabled = false, false },
+        { "transparent colour", (t, _) => t.color = Color.Clear, false },
+        { "group alpha zero", (t, _) => t.GameObject.AddComponent<CanvasGroup>().alpha = 0f, false },
+        { "faint but there", (t, _) => t.GameObject.AddComponent<CanvasGroup>().alpha = 0.05f, true },
+        { "off the screen", (t, _) => t.Transform.Position = new Vector3(2000, 300, 0), false },
+        { "scrolled out of its mask", (t, ui) => ClipAway(t, ui), false },
+        { "canvas disabled", (_, ui) => ui.Canvas.Enabled = false, false },
+    };
+
+    static void ClipAway(Text t, UiWorld ui)
+    {
+        var view = ui.Image("View", new(100, 100), new(50, 50));
+        view.GameObject.AddComponent<RectMask2D>();
+        t.Transform.SetParent(view.Transform, worldPositionStays: true);
+    }
+
+    [Theory]
+    [MemberData(nameof(Visibility))]
+    public void A_text_is_visible_only_when_a_user_could_read_it(string name, Action<Text, UiWorld> change, bool visible)
+    {
+        using var ui = new UiWorld();
+        var text = ui.Add<Text>("Title", new(400, 300), new(200, 40));
+        text.text = "ยินดีต้อนรับ";
+        change(text, ui);
+        Assert.True(visible == UIQueries.IsTextVisible("ยินดีต้อนรับ"), name);
+        Assert.Equal(visible, UIQueries.VisibleTexts().Contains("ยินดีต้อนรับ"));
+    }
+
+    [Fact]
+    public void Objects_are_found_on_the_screen_by_path()
+    {
+        using var ui = new UiWorld(800, 600);
+        var menu = UiWorld.Rect("Menu", ui.Canvas.Transform, Vector2.Zero, new(400, 300));
+        UiWorld.Rect("Next", menu.Transform, new(-10, 10), new(80, 40), new(1, 0), new(1, 0), new(1, 0));
+
+        Near.Equal(new(510, 160, 80, 40), UIQueries.ScreenRect("Canvas/Menu/Next")!.Value);
+        Near.Equal(new(550, 180), UIQueries.TapPoint(GameObject.Find("Canvas/Menu/Next")!)!.Value);
+        Assert.Null(UIQueries.ScreenRect("Canvas/Menu/Missing"));
+
+        new GameObject("Main") { Tag = Tags.MainCamera }.AddComponent<Camera>();
+        var model = new GameObject("Model");
+        model.Transform.Position = new Vector3(0, 0, 5);
+        var at = UIQueries.ScreenRect("Model")!.Value;
+        Near.Equal(new(400, 300), at.Center);
+        Assert.Equal(0f, at.width);
+        model.Transform.Position = new Vector3(0, 0, -5);      // behind the camera
+        Assert.Null(UIQueries.ScreenRect("Model"));
+    }
+}
