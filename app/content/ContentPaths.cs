@@ -18,6 +18,10 @@ public static class ContentPaths
         return left.EndsWith('/') ? left + right : left + "/" + right;
     }
 
+    /// <summary>A relative path that stays inside its folder: no root, no "..".</summary>
+    public static bool IsSafeRelative(string path)
+        => path.Length > 0 && !Path.IsPathRooted(path) && path.Split('/', '\\').All(p => p.Length > 0 && p != "." && p != "..");
+
     /// <summary>A name from editor data must stay one path part: no separators, no "..".</summary>
     public static bool IsSafePart(string name)
         => name.Length > 0 && name != "." && name != ".." && name.IndexOfAny(new[] { '/', '\\', '\0' }) < 0;

@@ -15,6 +15,7 @@ internal static class AppContent
         templates.AddFolder(Path.Combine(ContentRoot, "models"));
         var context = new SceneFileContext(types, templates);
         AnimationAssets.Register(context, ContentRoot, typeof(EventManager).Assembly, typeof(AppContent).Assembly);
+        UiAssets.Register(context, ContentRoot);
         return context;
     }
 

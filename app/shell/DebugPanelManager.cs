@@ -31,7 +31,6 @@ public class DebugPanelManager : Behaviour
 
     public void Debug(string message, Color color, GameObject? targetObj = null, float delayTime = 0f)
     {
-        Log.Info(targetObj == null ? message : $"{message} ({targetObj.Name})");
         if (debugTextTemplate == null || content == null) return;
         var line = Instantiate(debugTextTemplate.GameObject, content);
         line.SetActive(true);

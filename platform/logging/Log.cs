@@ -13,6 +13,8 @@ public static class Log
     static readonly object gate = new();
     static StreamWriter? file;
     static readonly Queue<LogEntry> recent = new();
+    static LogEntry? lastWritten;
+    static int repeats;
 
     public const int RecentCapacity = 500;
 
@@ -33,17 +35,35 @@ public static class Log
         Action<LogEntry>? listeners;
         lock (gate)
         {
-            recent.Enqueue(entry);
-            while (recent.Count > RecentCapacity) recent.Dequeue();
-            if (ConsoleEnabled) Console.Error.WriteLine(level == LogLevel.Info ? entry.Text : $"{level}: {entry.Text}");
-            if (file is not null)
+            // Components that report every frame would flood the console and the file: a line that
+            // repeats the one before is counted, and the count written when something else comes.
+            if (lastWritten is { } last && last.Level == level && last.Text == entry.Text && repeats < 10_000) repeats++;
+            else
             {
-                try { file.WriteLine($"{entry.Time:yyyy-MM-ddTHH:mm:ss.fffZ} {level.ToString().ToUpperInvariant()} {entry.Text}"); }
-                catch (IOException) { file = null; }
+                FlushRepeats();
+                recent.Enqueue(entry);
+                while (recent.Count > RecentCapacity) recent.Dequeue();
+                Sink(entry);
+                lastWritten = entry;
             }
             listeners = MessageLogged;
         }
         listeners?.Invoke(entry);
+    }
+
+    static void FlushRepeats()
+    {
+        if (repeats == 0 || lastWritten is not { } last) return;
+        Sink(last with { Text = $"(the line before repeated {repeats} more times)" });
+        repeats = 0;
+    }
+
+    static void Sink(LogEntry entry)
+    {
+        if (ConsoleEnabled) Console.Error.WriteLine(entry.Level == LogLevel.Info ? entry.Text : $"{entry.Level}: {entry.Text}");
+        if (file is null) return;
+        try { file.WriteLine($"{entry.Time:yyyy-MM-ddTHH:mm:ss.fffZ} {entry.Level.ToString().ToUpperInvariant()} {entry.Text}"); }
+        catch (IOException) { file = null; }
     }
 
     /// <summary>The last lines logged, oldest first.</summary>
@@ -66,6 +86,12 @@ public static class Log
 
     public static void CloseFile()
     {
-        lock (gate) { file?.Dispose(); file = null; }
+        lock (gate)
+        {
+            FlushRepeats();
+            lastWritten = null;
+            file?.Dispose();
+            file = null;
+        }
     }
 }

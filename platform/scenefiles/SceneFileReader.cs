@@ -80,7 +80,7 @@ public static class SceneFileReader
 
     static Exception Inner(YamlException e) => e.InnerException is YamlException inner ? inner : e;
 
-    sealed record PendingComponent(Component Component, YamlMappingNode Node, bool Override = false);
+    sealed record PendingComponent(Component Component, YamlMappingNode Node, bool Override = false, string ClassKey = "type");
 
     static void ReadObject(ReadSession s, YamlNode node, GameObject? parent, List<PendingComponent> pending)
     {
@@ -180,9 +180,11 @@ public static class SceneFileReader
 
     static void ReadComponent(ReadSession s, YamlNode node, GameObject go, List<PendingComponent> pending)
     {
-        if (node is not YamlMappingNode map || YamlNodes.Get(map, "type") is not YamlScalarNode typeNode)
+        // The class is given by "component:", or by "type:" when the component has no field of that name.
+        var classKey = node is YamlMappingNode m0 && YamlNodes.Get(m0, "component") is not null ? "component" : "type";
+        if (node is not YamlMappingNode map || YamlNodes.Get(map, classKey) is not YamlScalarNode typeNode)
         {
-            s.Error(node, "a component must be a mapping with its 'type'");
+            s.Error(node, "a component must be a mapping with its 'component' (or 'type')");
             return;
         }
         var type = s.Context.Types.Find(typeNode.Value ?? "", out var problem);
@@ -198,7 +200,7 @@ public static class SceneFileReader
             else if (new FieldValueReader(s).Read(enabledNode, typeof(bool), "enabled") is bool e) b.SetEnabledSilently(e);
         }
         go.AttachDetached(c);
-        pending.Add(new PendingComponent(c, map));
+        pending.Add(new PendingComponent(c, map, ClassKey: classKey));
     }
 
     static void ReadFields(ReadSession s, PendingComponent p)
@@ -208,7 +210,7 @@ public static class SceneFileReader
         foreach (var (k, v) in p.Node.Children)
         {
             var key = YamlNodes.Text(k);
-            if (!p.Override && key is "type" or "enabled") continue;
+            if (!p.Override && (key == p.ClassKey || key == "enabled")) continue;
             if (p.Override && key == "enabled")
             {
                 if (p.Component is Behaviour b && values.Read(v, typeof(bool), "enabled") is bool e) b.SetEnabledSilently(e);
