@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Platform.Imaging;
+
+/// <summary>One run of the app in its window with a script and a fresh data folder.</summary>
+public sealed class AppRun : IDisposable
+{
+    public string DataDir { get; } = Directory.CreateTempSubdirectory("orvex-e2e").FullName;
+    public string Shots => Path.Combine(DataDir, "shots");
+
+    public int ExitCode { get; private set; }
+    public string Output { get; private set; } = "";
+
+    /// <summary>Stores preferences before the run, as an earlier session of the user would have.</summary>
+    public AppRun WithPreference(string key, string value)
+    {
+        var data = Path.Combine(DataDir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), $"{{\"{key}\":{{\"s\":\"{value}\"}}}}");
+        return this;
+    }
+
+    public AppRun Run(string scriptName, params string[] extraArgs)
+    {
+        Directory.CreateDirectory(Shots);
+        var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", scriptName)).Replace("$SHOTS", Shots);
+        var scriptPath = Path.Combine(DataDir, scriptName);
+        File.WriteAllText(scriptPath, script);
+        var app = Path.Combine(AppContext.BaseDirectory, "orvex.dll");
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var start = new ProcessStartInfo(display ? "dotnet" : "xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (!display) foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { app, "--data-dir", DataDir, "--script", scriptPath }.Concat(extraArgs)) start.ArgumentList.Add(a);
+        start.Environment["ALSA_CONFIG_PATH"] = WriteNullAudioConfig();
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the app did not finish its script in 3 minutes:\n" + stderr.Result);
+        }
+        ExitCode = p.ExitCode;
+        Output = stdout.Result + stderr.Result;
+        return this;
+    }
+
+    // A null sound device, so the audio path runs as it does on a machine with sound.
+    string WriteNullAudioConfig()
+    {
+        var path = Path.Combine(DataDir, "asound.conf");
+        File.WriteAllText(path, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        return path;
+    }
+
+    public RgbaImage Shot(string name) => PngDecoder.Load(Path.Combine(Shots, name));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+}
