@@ -13,7 +13,7 @@ namespace Orvex.Bench;
 public class AnimatorBench
 {
     const int Animators = 1_000;
-    const int Parts = 5;
+    const int Pieces = 5;
     const int Keys = 3;
     const float Dt = 1f / 60f;
 
@@ -34,7 +34,7 @@ public class AnimatorBench
         {
             var root = new GameObject("Model" + i);
             root.SetActive(false);
-            for (int p = 0; p < Parts; p++) new GameObject("Part" + p).Transform.SetParent(root.Transform, false);
+            for (int p = 0; p < Pieces; p++) new GameObject("Piece" + p).Transform.SetParent(root.Transform, false);
             var a = root.AddComponent<Animator>();
             a.controller = controller;
             root.SetActive(true);
@@ -42,7 +42,7 @@ public class AnimatorBench
         world.Step(120, Dt); // binds every animator and goes through a few transitions
         if (AnimationPass.Of(world).Count != Animators) throw new InvalidOperationException("not every animator is in the pass");
 
-        int curves = Animators * Parts * 2;
+        int curves = Animators * Pieces * 2;
         times = new float[Keys];
         for (int k = 0; k < Keys; k++) times[k] = k * 0.5f;
         values = new float[curves * Keys * 4];
@@ -59,12 +59,12 @@ public class AnimatorBench
         for (int s = 0; s < 3; s++)
         {
             var clip = new AnimationClip("S" + s, WrapMode.Loop, 1f);
-            for (int p = 0; p < Parts; p++)
+            for (int p = 0; p < Pieces; p++)
             {
                 float o = s + p * 0.1f;
-                clip.SetCurve("Part" + p, AnimatedProperty.LocalPosition, AnimationCurve.OfVector3(CurveInterpolation.Linear,
+                clip.SetCurve("Piece" + p, AnimatedProperty.LocalPosition, AnimationCurve.OfVector3(CurveInterpolation.Linear,
                     (0f, new Vector3(o, 0, 0)), (0.5f, new Vector3(o, 1, 0)), (1f, new Vector3(o, 0, 0))));
-                clip.SetCurve("Part" + p, AnimatedProperty.LocalRotation, AnimationCurve.OfRotation(CurveInterpolation.Linear,
+                clip.SetCurve("Piece" + p, AnimatedProperty.LocalRotation, AnimationCurve.OfRotation(CurveInterpolation.Linear,
                     (0f, Quaternion.Identity), (0.5f, Rotations.Euler(0, 90 + o, 0)), (1f, Rotations.Euler(0, 180, 0))));
             }
             states[s] = c.AddState("S" + s, clip);
@@ -89,7 +89,7 @@ public class AnimatorBench
             float clock = clocks[a] = (clocks[a] + Dt) % 1f;
             int seg = clock < t[1] ? 0 : 1;
             float u = (clock - t[seg]) / (t[seg + 1] - t[seg]);
-            for (int c = 0; c < Parts * 2; c++, curve++)
+            for (int c = 0; c < Pieces * 2; c++, curve++)
             {
                 int k0 = (curve * Keys + seg) * 4, k1 = k0 + 4, o = curve * 4;
                 if ((c & 1) == 0)

@@ -24,4 +24,9 @@ public class EventGroup
     public int GetIntEventCount() => intEvents?.GetInvocationList().Length ?? 0;
 
     internal bool IsEmpty => events is null && boolEvents is null && intEvents is null;
+
+    // The current lists, for the bus's per-name cache.
+    internal Action<string>? PlainListeners => events;
+    internal Action<string, bool>? BoolListeners => boolEvents;
+    internal Action<string, int>? IntListeners => intEvents;
 }

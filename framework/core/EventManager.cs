@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lumiframe;
 
 /// <summary>
@@ -10,26 +12,41 @@ public static class EventManager
     static readonly Dictionary<string, EventGroup> eventGroups = new(StringComparer.Ordinal);
 
     // Splitting a compact name is a pure function of the string, so splits are cached by string
-    // instance (senders pass the same literal or field each time). The cached group is checked
-    // against a stamp that changes whenever a group is created or dropped.
+    // instance (senders pass the same literal or field each time). A split also keeps its group's
+    // listener lists, checked against a stamp that changes on every subscribe and unsubscribe.
     sealed class SplitName(string compact, string group, string eventName)
     {
         public readonly string Compact = compact, Group = group, EventName = eventName;
-        public EventGroup? CachedGroup;
+        public Action<string>? Plain;
+        public Action<string, bool>? Bool;
+        public Action<string, int>? Int;
         public long Stamp = -1;
     }
 
     const int SplitCacheLimit = 4096;
     static readonly Dictionary<string, SplitName> splits = new(ReferenceEqualityComparer.Instance);
-    static SplitName? lastSplit;
-    // long, not int: an int stamp wraps after 2^32 group changes and could then match a stale split.
-    static long groupsStamp;
+    // Starts as the split of a string instance no caller holds, so the fast path needs no null test.
+    static SplitName lastSplit = new(new string('.', 1), "", "");
+    // long, not int: an int stamp wraps after 2^32 changes and could then match a stale split.
+    static long listenersStamp;
 
-    public static void Subscribe(string? groupName, Action<string> action) => GetOrCreateEventGroup(groupName ?? "").events += action;
+    public static void Subscribe(string? groupName, Action<string> action)
+    {
+        GetOrCreateEventGroup(groupName ?? "").events += action;
+        listenersStamp++;
+    }
 
-    public static void Subscribe(string? groupName, Action<string, bool> action) => GetOrCreateEventGroup(groupName ?? "").boolEvents += action;
+    public static void Subscribe(string? groupName, Action<string, bool> action)
+    {
+        GetOrCreateEventGroup(groupName ?? "").boolEvents += action;
+        listenersStamp++;
+    }
 
-    public static void Subscribe(string? groupName, Action<string, int> action) => GetOrCreateEventGroup(groupName ?? "").intEvents += action;
+    public static void Subscribe(string? groupName, Action<string, int> action)
+    {
+        GetOrCreateEventGroup(groupName ?? "").intEvents += action;
+        listenersStamp++;
+    }
 
     public static void Unsubscribe(string? groupName, Action<string> action)
         => UnsubscribeFromEventGroupIfExist(groupName ?? "", g => { g.events -= action; return g.IsEmpty; });
@@ -40,11 +57,27 @@ public static class EventManager
     public static void Unsubscribe(string? groupName, Action<string, int> action)
         => UnsubscribeFromEventGroupIfExist(groupName ?? "", g => { g.intEvents -= action; return g.IsEmpty; });
 
-    public static void Dispatch(string compactName) => TryGetEventGroupByCompactName(compactName, out var eventName)?.Invoke(eventName);
+    // The fast path: the same name instance as last time and no listener change since.
+    public static void Dispatch(string compactName)
+    {
+        var s = lastSplit;
+        if (!ReferenceEquals(s.Compact, compactName) || s.Stamp != listenersStamp) s = Resolve(compactName);
+        s.Plain?.Invoke(s.EventName);
+    }
 
-    public static void Dispatch(string compactName, bool value) => TryGetEventGroupByCompactName(compactName, out var eventName)?.Invoke(eventName, value);
+    public static void Dispatch(string compactName, bool value)
+    {
+        var s = lastSplit;
+        if (!ReferenceEquals(s.Compact, compactName) || s.Stamp != listenersStamp) s = Resolve(compactName);
+        s.Bool?.Invoke(s.EventName, value);
+    }
 
-    public static void Dispatch(string compactName, int value) => TryGetEventGroupByCompactName(compactName, out var eventName)?.Invoke(eventName, value);
+    public static void Dispatch(string compactName, int value)
+    {
+        var s = lastSplit;
+        if (!ReferenceEquals(s.Compact, compactName) || s.Stamp != listenersStamp) s = Resolve(compactName);
+        s.Int?.Invoke(s.EventName, value);
+    }
 
     /// <summary>The live groups by name (for diagnostics and tests).</summary>
     internal static IReadOnlyDictionary<string, EventGroup> EventGroups => eventGroups;
@@ -55,7 +88,6 @@ public static class EventManager
         {
             group = new EventGroup();
             eventGroups.Add(groupName, group);
-            groupsStamp++;
         }
         return group;
     }
@@ -63,24 +95,24 @@ public static class EventManager
     static void UnsubscribeFromEventGroupIfExist(string groupName, Func<EventGroup, bool> onExist)
     {
         if (!eventGroups.TryGetValue(groupName, out var group)) return;
-        if (onExist(group))
-        {
-            eventGroups.Remove(groupName);
-            groupsStamp++;
-        }
+        if (onExist(group)) eventGroups.Remove(groupName);
+        listenersStamp++;
     }
 
-    static EventGroup? TryGetEventGroupByCompactName(string compactName, out string eventName)
+    // Off the fast path: another name than last time, or listeners changed since the split cached them.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static SplitName Resolve(string compactName)
     {
-        var split = lastSplit;
-        if (split is null || !ReferenceEquals(split.Compact, compactName)) split = Split(compactName);
-        eventName = split.EventName;
-        if (split.Stamp != groupsStamp)
+        var split = ReferenceEquals(lastSplit.Compact, compactName) ? lastSplit : Split(compactName);
+        if (split.Stamp != listenersStamp)
         {
-            split.CachedGroup = eventGroups.GetValueOrDefault(split.Group);
-            split.Stamp = groupsStamp;
+            var group = eventGroups.GetValueOrDefault(split.Group);
+            split.Plain = group?.PlainListeners;
+            split.Bool = group?.BoolListeners;
+            split.Int = group?.IntListeners;
+            split.Stamp = listenersStamp;
         }
-        return split.CachedGroup;
+        return split;
     }
 
     static SplitName Split(string compactName)

@@ -20,7 +20,8 @@ public sealed class DesktopHost : IDisposable
     {
         Options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint;
+        // No multisampling: software GL pays for it on every pixel.
+        var flags = (ConfigFlags)0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);

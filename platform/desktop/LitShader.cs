@@ -80,11 +80,8 @@ internal sealed class LitShader : IDisposable
         ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
     }
 
-    public unsafe void SetLit(bool lit)
-    {
-        int v = lit ? 1 : 0;
-        Raylib.SetShaderValue(Shader, litLoc, &v, ShaderUniformDataType.Int);
-    }
+    /// <summary>Sets the lit switch while the shader is bound.</summary>
+    public unsafe void SetLitBound(int lit) => Rlgl.SetUniform(litLoc, &lit, (int)ShaderUniformDataType.Int, 1);
 
     /// <summary>Directional lights as (direction, w 0); point lights as (position, w 1) with range in the colour's w.</summary>
     public unsafe void SetLights(IReadOnlyList<Light> lights, Vector3 ambient)

@@ -14,6 +14,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     Raylib_cs.Material material;
     readonly List<(Renderer r, float distance)> transparent = new();
     readonly List<Camera> cameras = new();
+    readonly MeshBatch batch;
+    Matrix4x4 viewProjection;
 
     public Vector3 Ambient { get; set; } = new(0.35f, 0.35f, 0.38f);
 
@@ -26,6 +28,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         immediate = new ImmediateDraw(textures);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        batch = new MeshBatch(shader);
     }
 
     /// <summary>Draws all cameras; a frame with no camera is cleared to black.</summary>
@@ -55,13 +58,16 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.Viewport(x, y, w, h);
         Clear(cam, x, fullH - y - h, w, h);
 
-        Rlgl.SetMatrixProjection(GlMatrices.ForRaylib(GlMatrices.GlDepth(cam.ProjectionMatrix)));
+        var projection = GlMatrices.GlDepth(cam.ProjectionMatrix);
+        Rlgl.SetMatrixProjection(GlMatrices.ForRaylib(projection));
         var view = GlMatrices.View(cam.Transform);
         Rlgl.SetMatrixModelView(GlMatrices.ForRaylib(view));
+        viewProjection = view * projection;
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
         shader.SetLights(Light.All, Ambient);
+        batch.Begin();
 
         transparent.Clear();
         var camPos = cam.Transform.Position;
@@ -73,6 +79,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 transparent.Add((r, Vector3.DistanceSquared(r.Transform.Position, camPos)));
             else DrawOpaque(r, frame);
         }
+        batch.End();
         transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
         Rlgl.DisableDepthMask();
         foreach (var (r, _) in transparent) DrawTransparent(r, cam, frame);
@@ -111,7 +118,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.Alpha);
         switch (r)
         {
-            case MeshRenderer mr when mr.CurrentMesh is { } mesh: DrawMesh(mr, mesh, frame); break;
+            case MeshRenderer mr when mr.CurrentMesh is { } mesh:
+                batch.Begin();
+                DrawMesh(mr, mesh, frame);
+                batch.End();
+                break;
             case SpriteRenderer sr: immediate.Sprite(sr, frame); break;
             case LineRenderer lr: immediate.Line(lr, cam); break;
             case TrailRenderer tr: immediate.Trail(tr, cam); break;
@@ -120,14 +131,18 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.EndBlendMode();
     }
 
+    // Meshes are drawn straight through rlgl with the shader bound once a camera: Raylib's own mesh
+    // draw binds and unbinds the shader and recomputes state per call, which software GL pays for dearly.
     void DrawMesh(MeshRenderer r, Platform.Mesh mesh, int frame)
     {
         var mat = r.SharedMaterial;
         var c = mat?.color ?? Platform.Color.White;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(mat?.mainTexture, frame);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
-        shader.SetLit(mat is null || mat.mode is SurfaceMode.Lit or SurfaceMode.Transparent);
-        Raylib.DrawMesh(meshes.Get(mesh, frame), material, GlMatrices.ForRaylib(r.Transform.LocalToWorldMatrix));
+        var gpu = meshes.Get(mesh, frame);
+        var model = r.Transform.LocalToWorldMatrix;
+        Matrix4x4.Invert(model, out var inverse);
+        batch.Draw(gpu, textures.Get(mat?.mainTexture, frame).Id, new Vector4(c.r, c.g, c.b, c.a),
+            mat is null || mat.mode is SurfaceMode.Lit or SurfaceMode.Transparent,
+            GlMatrices.ForRaylib(model), inverse, GlMatrices.ForRaylib(model * viewProjection));
     }
 
     internal static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -3,10 +3,13 @@ namespace Platform;
 /// <summary>
 /// Behaviours of one per-frame step in enabling order. Removal leaves a hole that the next
 /// pass closes, so a step may disable or enable components while the list is being walked.
+/// A pass only tests for holes: a removal during a pass also clears the slot in the array the
+/// pass walks, when an addition has replaced that array meanwhile.
 /// </summary>
 internal sealed class BehaviourList
 {
     Behaviour?[] items = new Behaviour?[64];
+    Behaviour?[]? walked;
     int count;
     int holes;
     int walking;
@@ -25,6 +28,7 @@ internal sealed class BehaviourList
     {
         if (slot < 0) return;
         items[slot] = null;
+        if (walked is not null && !ReferenceEquals(walked, items) && slot < walked.Length) walked[slot] = null;
         holes++;
         slot = -1;
     }
@@ -32,14 +36,16 @@ internal sealed class BehaviourList
     /// <summary>The items present when the pass begins; ones added during the pass wait for the next.</summary>
     public int BeginPass(out Behaviour?[] array)
     {
-        walking++;
+        if (walking++ == 0) walked = items;
         array = items;
         return count;
     }
 
     public void EndPass(SlotOf slotOf)
     {
-        if (--walking > 0 || holes == 0) return;
+        if (--walking > 0) return;
+        walked = null;
+        if (holes == 0) return;
         int w = 0;
         for (int r = 0; r < count; r++)
         {

@@ -67,36 +67,62 @@ internal sealed class FrameLoop
         {
             int i = 0;
             while (i < n)
-                i = RunFrom(items, i, n, step);
+            {
+                try
+                {
+                    switch (step)
+                    {
+                        case Step.Update: RunUpdates(items, ref i, n); break;
+                        case Step.LateUpdate: RunLateUpdates(items, ref i, n); break;
+                        default: RunFixedUpdates(items, ref i, n); break;
+                    }
+                }
+                catch (Exception e)
+                {
+                    world.Report(e, items[i], step.ToString());
+                    i++;
+                }
+            }
         }
         finally { list.EndPass(slotOf); }
     }
 
-    // The try block sits outside the loop so the loop itself stays tight; a failing component
-    // is reported and the pass goes on with the next one.
-    int RunFrom(Behaviour?[] items, int start, int n, Step step)
+    // The loops have no handler of their own, so the index stays in a register; before each call
+    // they leave it in `at`, where the caller's handler finds the component that failed. A slot
+    // holds null once its component left the list (see BehaviourList).
+    static void RunUpdates(Behaviour?[] items, ref int at, int n)
     {
-        int i = start;
-        try
+        for (int i = at; i < n; i++)
         {
-            switch (step)
-            {
-                case Step.Update:
-                    for (; i < n; i++) { var b = items[i]; if (b is not null && b.updateSlot == i) b.Update(); }
-                    break;
-                case Step.LateUpdate:
-                    for (; i < n; i++) { var b = items[i]; if (b is not null && b.lateSlot == i) b.LateUpdate(); }
-                    break;
-                default:
-                    for (; i < n; i++) { var b = items[i]; if (b is not null && b.fixedSlot == i) b.FixedUpdate(); }
-                    break;
-            }
-            return n;
+            var b = items[i];
+            if (b is null) continue;
+            at = i;
+            b.Update();
         }
-        catch (Exception e)
+        at = n;
+    }
+
+    static void RunLateUpdates(Behaviour?[] items, ref int at, int n)
+    {
+        for (int i = at; i < n; i++)
         {
-            world.Report(e, items[i], step.ToString());
-            return i + 1;
+            var b = items[i];
+            if (b is null) continue;
+            at = i;
+            b.LateUpdate();
         }
+        at = n;
+    }
+
+    static void RunFixedUpdates(Behaviour?[] items, ref int at, int n)
+    {
+        for (int i = at; i < n; i++)
+        {
+            var b = items[i];
+            if (b is null) continue;
+            at = i;
+            b.FixedUpdate();
+        }
+        at = n;
     }
 }
