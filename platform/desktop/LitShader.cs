@@ -67,12 +67,40 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // Many copies of one mesh in one draw: each instance brings its model matrix, its normal matrix and its colour.
+    const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        in mat4 instanceNormal;
+        in vec4 instanceColor;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main() {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(mat3(instanceNormal) * vertexNormal);
+            fragColor = instanceColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
     public Shader Shader { get; }
+    public bool Instanced { get; }
     readonly int litLoc, countLoc, vectorLoc, colorLoc, ambientLoc;
 
-    public LitShader()
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Instanced = instanced;
+        Shader = instanced
+            ? Raylib.LoadShaderFromMemory(InstancedVertex, Fragment.Replace("* colDiffuse", "* fragColor"))
+            : Raylib.LoadShaderFromMemory(Vertex, Fragment);
         litLoc = Raylib.GetShaderLocation(Shader, "lit");
         countLoc = Raylib.GetShaderLocation(Shader, "lightCount");
         vectorLoc = Raylib.GetShaderLocation(Shader, "lightVector");

@@ -15,6 +15,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     readonly List<(Renderer r, float distance)> transparent = new();
     readonly List<Camera> cameras = new();
     readonly MeshBatch batch;
+    readonly InstancedMeshes instanced = new();
     Matrix4x4 viewProjection;
 
     public Vector3 Ambient { get; set; } = new(0.35f, 0.35f, 0.38f);
@@ -80,6 +81,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             else DrawOpaque(r, frame);
         }
         batch.End();
+        instanced.Flush(viewProjection, Light.All, Ambient);
         transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
         Rlgl.DisableDepthMask();
         foreach (var (r, _) in transparent) DrawTransparent(r, cam, frame);
@@ -110,7 +112,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
     void DrawOpaque(Renderer r, int frame)
     {
         if (r is not MeshRenderer mr || mr.CurrentMesh is not { } mesh) return;
-        DrawMesh(mr, mesh, frame);
+        // Software GL draws small meshes far faster as instances, larger ones one by one.
+        if (NoInstancing || mesh.Vertices.Length > MaxInstancedVertices) { DrawMesh(mr, mesh, frame); return; }
+        var mat = mr.SharedMaterial;
+        var c = mat?.color ?? Platform.Color.White;
+        instanced.Add(meshes.Get(mesh, frame), textures.Get(mat?.mainTexture, frame).Id,
+            mat is null || mat.mode is SurfaceMode.Lit or SurfaceMode.Transparent,
+            r.Transform.LocalToWorldMatrix, new Vector4(c.r, c.g, c.b, c.a));
     }
 
     void DrawTransparent(Renderer r, Camera cam, int frame)
@@ -145,11 +153,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
             GlMatrices.ForRaylib(model), inverse, GlMatrices.ForRaylib(model * viewProjection));
     }
 
+    static readonly bool NoInstancing = Environment.GetEnvironmentVariable("ORVEX_NO_INSTANCING") == "1";
+    const int MaxInstancedVertices = 128;
+
     internal static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     public void Dispose()
     {
         meshes.Dispose();
+        instanced.Dispose();
         targets.Dispose();
         shader.Dispose();
     }

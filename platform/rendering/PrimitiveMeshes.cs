@@ -22,9 +22,9 @@ public static class PrimitiveMeshes
     public static Mesh Build(PrimitiveType type) => type switch
     {
         PrimitiveType.Cube => Cube(),
-        PrimitiveType.Sphere => Lathe(24, 16, t => MathF.Sin(t * MathF.PI) * 0.5f, t => -MathF.Cos(t * MathF.PI) * 0.5f, "Sphere"),
+        PrimitiveType.Sphere => Lathe(20, 12, t => MathF.Sin(t * MathF.PI) * 0.5f, t => -MathF.Cos(t * MathF.PI) * 0.5f, "Sphere"),
         PrimitiveType.Cylinder => Cylinder(),
-        PrimitiveType.Capsule => Lathe(24, 16, CapsuleRadius, CapsuleHeight, "Capsule"),
+        PrimitiveType.Capsule => Lathe(20, 14, CapsuleRadius, CapsuleHeight, "Capsule"),
         PrimitiveType.Plane => Grid(10f, 10, "Plane", up: true),
         _ => Grid(1f, 1, "Quad", up: false),
     };
@@ -58,7 +58,7 @@ public static class PrimitiveMeshes
 
     static Mesh Cylinder()
     {
-        var m = Lathe(24, 1, _ => 0.5f, t => -1f + 2f * t, "Cylinder");
+        var m = Lathe(20, 1, _ => 0.5f, t => -1f + 2f * t, "Cylinder");
         var v = new List<Vector3>(m.Vertices);
         var n = new List<Vector3>(m.Normals);
         var uv = new List<Vector2>(m.UV);
@@ -67,14 +67,14 @@ public static class PrimitiveMeshes
         {
             int centre = v.Count;
             v.Add(new Vector3(0, y, 0)); n.Add(new Vector3(0, y, 0)); uv.Add(new Vector2(0.5f, 0.5f));
-            for (int i = 0; i <= 24; i++)
+            for (int i = 0; i <= 20; i++)
             {
-                float a = i / 24f * MathF.Tau;
+                float a = i / 20f * MathF.Tau;
                 v.Add(new Vector3(MathF.Cos(a) * 0.5f, y, MathF.Sin(a) * 0.5f));
                 n.Add(new Vector3(0, y, 0));
                 uv.Add(new Vector2(0.5f + MathF.Cos(a) / 2f, 0.5f + MathF.Sin(a) / 2f));
             }
-            for (int i = 0; i < 24; i++)
+            for (int i = 0; i < 20; i++)
             {
                 if (y > 0) tri.AddRange(new[] { centre, centre + i + 2, centre + i + 1 });
                 else tri.AddRange(new[] { centre, centre + i + 1, centre + i + 2 });
