@@ -13,6 +13,7 @@ internal static class AppContent
         var templates = new TemplateLibrary();
         templates.AddFolder(Path.Combine(ContentRoot, "templates"));
         templates.AddFolder(Path.Combine(ContentRoot, "models"));
+        templates.ModelRoot = ContentRoot;
         var context = new SceneFileContext(types, templates);
         AnimationAssets.Register(context, ContentRoot, typeof(EventManager).Assembly, typeof(AppContent).Assembly);
         UiAssets.Register(context, ContentRoot);

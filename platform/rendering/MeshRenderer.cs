@@ -20,7 +20,7 @@ public class MeshRenderer : Renderer
 {
     public bool castShadows = true;
 
-    public Mesh? CurrentMesh
+    public virtual Mesh? CurrentMesh
     {
         get
         {

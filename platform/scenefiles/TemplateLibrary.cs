@@ -14,6 +14,9 @@ public sealed class TemplateLibrary
 
     public SceneFileContext? Context { get; set; }
 
+    /// <summary>Where glTF and GLB models named as templates ("models/Cell.glb") are found.</summary>
+    public string? ModelRoot { get; set; }
+
     public IEnumerable<string> Names => files.Keys;
 
     public void AddFolder(string folder)
@@ -35,6 +38,7 @@ public sealed class TemplateLibrary
     {
         problem = null;
         if (loaded.TryGetValue(name, out root)) return true;
+        if (IsModel(name)) return TryLoadModel(name, out root, out problem);
         if (!files.TryGetValue(name, out var path))
         {
             problem = $"unknown template '{name}'";
@@ -63,6 +67,34 @@ public sealed class TemplateLibrary
             return false;
         }
         finally { loading.Remove(name); }
+    }
+
+    static bool IsModel(string name)
+        => name.EndsWith(".glb", StringComparison.OrdinalIgnoreCase) || name.EndsWith(".gltf", StringComparison.OrdinalIgnoreCase);
+
+    bool TryLoadModel(string name, out GameObject? root, out string? problem)
+    {
+        root = null;
+        problem = null;
+        if (ModelRoot is null || Path.IsPathRooted(name) || name.Split('/', '\\').Any(p => p is "" or "." or ".."))
+        {
+            problem = $"the model '{name}' is not a path inside the content folder";
+            return false;
+        }
+        var path = Path.Combine(ModelRoot, name);
+        if (!File.Exists(path))
+        {
+            problem = $"no model file {name}";
+            return false;
+        }
+        try { root = GltfModelLoader.Load(path); }
+        catch (InvalidDataException e)
+        {
+            problem = e.Message;
+            return false;
+        }
+        loaded[name] = root;
+        return true;
     }
 
     public GameObject Get(string name)
