@@ -115,4 +115,34 @@ public class GltfImportTests
         go.Transform.SetParent(parent.Transform, false);
         return go;
     }
+
+    [Fact]
+    public void A_loaded_skinned_model_bends_with_its_imported_skeleton_clip()
+    {
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        var path = Path.Combine(Path.GetTempPath(), $"robot-{Guid.NewGuid():N}.glb");
+        File.WriteAllBytes(path, Robot());
+        try
+        {
+            var model = EngineObject.Instantiate(GltfModelLoader.Load(path));
+            var skin = model.GetComponentInChildren<SkinnedMeshRenderer>()!;
+            Assert.NotNull(skin);
+            Assert.Equal(new[] { "Hips", "Spine" }, skin.bones.Select(b => b.Name));
+            var clip = GltfAnimationImporter.Read(new MemoryStream(Robot()), "Robot.glb").Single(c => c.Name == "animation2");
+            var animation = model.AddComponent<Platform.Animation>();
+            animation.AddClip(clip, "Move");
+            w.Step(1, 0.01f);
+            var rest = skin.SkinnedMesh.Vertices.ToArray();
+
+            animation.Play("Move");
+            w.Step(20, 0.05f);
+
+            // Every vertex is bound to Hips, which the clip moves by (1, 1, 1): the skin follows it.
+            var moved = skin.SkinnedMesh.Vertices;
+            Assert.Equal(rest.Length, moved.Length);
+            for (int i = 0; i < rest.Length; i++)
+                Assert.True(Vector3.Distance(rest[i] + Vector3.One, moved[i]) < 1e-3f, $"vertex {i}: {rest[i]} went to {moved[i]}");
+        }
+        finally { File.Delete(path); }
+    }
 }
