@@ -1,0 +1,103 @@
+using OpenCvSharp;
+
+namespace Platform.Tracking.Vision;
+
+/// <summary>
+/// Refines a rough page homography: every page feature is projected into the frame and matched to the
+/// frame features within a few pixels of where it lands, then the homography is fitted again to those
+/// matches (RANSAC, then least squares on the inliers). Two rounds with a shrinking radius.
+/// </summary>
+public sealed class GuidedMatcher
+{
+    const int Cell = 8;
+    // The first round only needs a better fit, so it looks at every other page feature.
+    static readonly (float radius, int maxDistance, double threshold, int stride)[] Rounds = { (8f, 72, 4.0, 2), (4f, 64, 2.5, 1) };
+
+    int[] cellStart = Array.Empty<int>(), cellItems = Array.Empty<int>();
+    int cols, rows;
+    int[] bestPage = Array.Empty<int>(), bestDist = Array.Empty<int>();
+    Point2f[] src = Array.Empty<Point2f>(), dst = Array.Empty<Point2f>();
+    byte[] mask = Array.Empty<byte>();
+
+    public Homography? Refine(PageModel page, FeatureSet frame, Homography h, int width, int height, out int inliers)
+    {
+        inliers = 0;
+        BuildGrid(frame, width, height);
+        Homography current = h;
+        foreach (var (radius, maxDistance, threshold, stride) in Rounds)
+        {
+            int n = Collect(page, frame, current, width, height, radius, maxDistance, stride);
+            if (n < 8) return null;
+            // The matches already sit near where the rough fit puts them, so most agree: few samples do.
+            var fit = HomographyFit.Robust(src, dst, n, threshold, mask, out int count, maxIterations: 80);
+            if (fit is null || count < 8) return null;
+            int k = 0;
+            for (int i = 0; i < n; i++)
+                if (mask[i] != 0) { src[k] = src[i]; dst[k] = dst[i]; k++; }
+            current = HomographyFit.LeastSquares(src, dst, k) ?? fit.Value;
+            inliers = k;
+        }
+        return current;
+    }
+
+    void BuildGrid(FeatureSet frame, int width, int height)
+    {
+        cols = (width + Cell - 1) / Cell;
+        rows = (height + Cell - 1) / Cell;
+        int cells = cols * rows;
+        if (cellStart.Length < cells + 1) cellStart = new int[cells + 1];
+        Array.Clear(cellStart, 0, cells + 1);
+        if (cellItems.Length < frame.Count) cellItems = new int[frame.Count];
+        for (int i = 0; i < frame.Count; i++) cellStart[CellOf(frame.X[i], frame.Y[i]) + 1]++;
+        for (int c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
+        var fill = new int[cells];
+        for (int i = 0; i < frame.Count; i++)
+        {
+            int c = CellOf(frame.X[i], frame.Y[i]);
+            cellItems[cellStart[c] + fill[c]++] = i;
+        }
+    }
+
+    int CellOf(float x, float y)
+        => Math.Clamp((int)(y / Cell), 0, rows - 1) * cols + Math.Clamp((int)(x / Cell), 0, cols - 1);
+
+    /// <summary>For each frame feature, the closest-in-descriptor page feature that projects near it.</summary>
+    int Collect(PageModel page, FeatureSet frame, Homography h, int width, int height, float radius, int maxDistance, int stride)
+    {
+        if (bestPage.Length < frame.Count) { bestPage = new int[frame.Count]; bestDist = new int[frame.Count]; }
+        Array.Fill(bestPage, -1, 0, frame.Count);
+        Array.Fill(bestDist, int.MaxValue, 0, frame.Count);
+        var f = page.Features;
+        float r2 = radius * radius;
+        for (int i = 0; i < f.Count; i += stride)
+        {
+            var p = h.Apply(f.X[i], f.Y[i]);
+            if (p.X < -radius || p.Y < -radius || p.X > width + radius || p.Y > height + radius) continue;
+            int c0 = Math.Max(0, (int)((p.X - radius) / Cell)), c1 = Math.Min(cols - 1, (int)((p.X + radius) / Cell));
+            int r0 = Math.Max(0, (int)((p.Y - radius) / Cell)), r1 = Math.Min(rows - 1, (int)((p.Y + radius) / Cell));
+            for (int r = r0; r <= r1; r++)
+                for (int c = c0; c <= c1; c++)
+                {
+                    int cell = r * cols + c;
+                    for (int k = cellStart[cell]; k < cellStart[cell + 1]; k++)
+                    {
+                        int j = cellItems[k];
+                        float dx = frame.X[j] - p.X, dy = frame.Y[j] - p.Y;
+                        if (dx * dx + dy * dy > r2) continue;
+                        int d = Hamming.Distance(f.Bits, i, frame.Bits, j);
+                        if (d <= maxDistance && d < bestDist[j]) { bestDist[j] = d; bestPage[j] = i; }
+                    }
+                }
+        }
+        if (src.Length < frame.Count) { src = new Point2f[frame.Count]; dst = new Point2f[frame.Count]; mask = new byte[frame.Count]; }
+        int n = 0;
+        for (int j = 0; j < frame.Count; j++)
+        {
+            if (bestPage[j] < 0) continue;
+            src[n] = new Point2f(f.X[bestPage[j]], f.Y[bestPage[j]]);
+            dst[n] = new Point2f(frame.X[j], frame.Y[j]);
+            n++;
+        }
+        return n;
+    }
+}

@@ -1,0 +1,191 @@
+using OpenCvSharp;
+
+namespace Platform.Tracking.Vision;
+
+/// <summary>A page found in a frame: which page, where (page pixels to frame pixels), and how well supported.</summary>
+public readonly record struct Recognition(int Page, Homography H, int Inliers, ImageQuad Corners);
+
+/// <summary>
+/// Finds which of many pages a frame shows. Every frame descriptor looks up its nearest page descriptor
+/// in the shared index and votes for that page when the match is clearly its best; the best-voted pages
+/// get a coarse RANSAC homography on their matches that turn by a common angle; the best supported fit
+/// is refined by matching all its page's features near where the homography puts them, and confirmed
+/// by comparing what the frame shows there with the page image. Not thread-safe: one per worker.
+/// </summary>
+public sealed class PageRecognizer
+{
+    public int MaxLeaves { get; set; } = 6;
+    public int MaxDistance { get; set; } = 56;
+    public int Candidates { get; set; } = 8;
+    public int MinVotes { get; set; } = 5;
+    public int MinInliers { get; set; } = 18;
+
+    /// <summary>Best distance over the best distance on another page, below which a match counts.</summary>
+    public double Ratio { get; set; } = 0.95;
+
+    /// <summary>Keep ambiguous matches (for both pages) in the geometric check, without a vote.</summary>
+    public bool RunnerUp { get; set; }
+
+    /// <summary>Share of the page's cells that must look like the page (see <see cref="AppearanceCheck"/>).</summary>
+    public double MinAppearance { get; set; } = 0.5;
+
+    readonly IReadOnlyList<PageModel> pages;
+    readonly DescriptorIndex index;
+    readonly DescriptorIndex.Searcher searcher = new();
+    readonly bool[] searchable;
+    readonly int[] votes;
+    readonly List<(int query, int feature)>[] pairs;
+    readonly GuidedMatcher guided = new();
+    readonly AppearanceCheck appearance = new();
+    readonly ThreadLocal<DescriptorIndex.Searcher> searchers = new(() => new DescriptorIndex.Searcher());
+    int[] nearest = Array.Empty<int>(), nearestDistance = Array.Empty<int>(), other = Array.Empty<int>(), otherDistance = Array.Empty<int>();
+
+    /// <summary>Threads for the descriptor search; 1 keeps it on the calling thread.</summary>
+    public int Threads { get; set; } = 1;
+
+    public PageRecognizer(IReadOnlyList<PageModel> pages)
+    {
+        this.pages = pages;
+        index = new DescriptorIndex(pages.Select(p => p.Features).ToArray());
+        searchable = Enumerable.Repeat(true, pages.Count).ToArray();
+        votes = new int[pages.Count];
+        pairs = Enumerable.Range(0, pages.Count).Select(_ => new List<(int, int)>()).ToArray();
+        // A large index (a hundred pages and more) needs a wider search and more candidates to keep
+        // its recall; a small one would only pay for it.
+        if (index.Count > LargeIndex)
+        {
+            MaxLeaves = 12;
+            Candidates = 12;
+        }
+    }
+
+    const int LargeIndex = 400_000;
+
+    public IReadOnlyList<PageModel> Pages => pages;
+
+    /// <summary>Pages that are not searchable are skipped (disabled targets).</summary>
+    public void SetSearchable(int page, bool value) => searchable[page] = value;
+
+    public bool IsSearchable(int page) => searchable[page];
+
+    public Recognition? Recognize(FeatureSet frame, Mat gray)
+    {
+        int frameWidth = gray.Width, frameHeight = gray.Height;
+        if (pages.Count == 0 || frame.Count < MinInliers) return null;
+        Array.Clear(votes);
+        foreach (var p in pairs) p.Clear();
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (nearest.Length < frame.Count) { nearest = new int[frame.Count]; nearestDistance = new int[frame.Count]; other = new int[frame.Count]; otherDistance = new int[frame.Count]; }
+        if (Threads > 1 && frame.Count >= 128)
+            Parallel.For(0, frame.Count, new ParallelOptions { MaxDegreeOfParallelism = Threads }, q => SearchOne(frame, q, searchers.Value!));
+        else
+            for (int q = 0; q < frame.Count; q++) SearchOne(frame, q, searcher);
+        for (int q = 0; q < frame.Count; q++)
+        {
+            int best = nearest[q];
+            if (best < 0 || nearestDistance[q] > MaxDistance) continue;
+            // A match only counts when it is clearly closer than the best on any other page: patches
+            // that many pages share (glyphs, rules, desk noise) say nothing about which page it is.
+            bool distinctive = nearestDistance[q] < Ratio * otherDistance[q];
+            var (page, feature) = index.Source(best);
+            if (distinctive)
+            {
+                votes[page]++;
+                pairs[page].Add((q, feature));
+            }
+            else if (RunnerUp && other[q] >= 0 && otherDistance[q] <= MaxDistance)
+            {
+                pairs[page].Add((q, feature));
+                var (otherPage, otherFeature) = index.Source(other[q]);
+                pairs[otherPage].Add((q, otherFeature));
+            }
+        }
+        Milliseconds[0] += System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        // Coarse fits for the best-voted pages first; the costly refinement then goes to the best
+        // supported fit, and to the next only when that one fails.
+        var coarse = new List<(int page, Homography h, int inliers)>();
+        int topVotes = 0;
+        foreach (int page in TopPages())
+        {
+            // Pages far behind the leader are not worth a RANSAC.
+            if (votes[page] * 2 < topVotes) break;
+            topVotes = Math.Max(topVotes, votes[page]);
+            if (Coarse(page, frame, gray) is { } c) coarse.Add((page, c.h, c.inliers));
+        }
+        Recognition? winner = null;
+        foreach (var (page, h, _) in coarse.OrderByDescending(c => c.inliers))
+        {
+            winner = Refine(page, h, frame, gray);
+            if (winner is not null) break;
+        }
+        Milliseconds[1] += System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        return winner;
+    }
+
+    /// <summary>Time spent so far in the descriptor search and in checking candidates (diagnostics).</summary>
+    public double[] Milliseconds { get; } = new double[2];
+
+    void SearchOne(FeatureSet frame, int q, DescriptorIndex.Searcher s)
+    {
+        index.Search(frame.Bits, q, MaxLeaves, searchable, s, out nearest[q], out nearestDistance[q], out other[q], out otherDistance[q]);
+    }
+
+    /// <summary>How often each check turned a candidate down: coarse fit, coarse outline, refined fit, refined outline, appearance.</summary>
+    public int[] Rejections { get; } = new int[5];
+
+    Recognition? Fail(int stage)
+    {
+        Rejections[stage]++;
+        return null;
+    }
+
+    (Homography, int)? FailCoarse(int stage)
+    {
+        Rejections[stage]++;
+        return null;
+    }
+
+    IEnumerable<int> TopPages()
+    {
+        var order = Enumerable.Range(0, pages.Count).Where(p => votes[p] >= MinVotes).OrderByDescending(p => votes[p]);
+        return order.Take(Candidates).ToArray();
+    }
+
+    (Homography h, int inliers)? Coarse(int page, FeatureSet frame, Mat gray)
+    {
+        int w = gray.Width, h = gray.Height;
+        var list = pairs[page];
+        if (list.Count < MinVotes) return null;
+        var model = pages[page];
+        var kept = OrientationFilter.Keep(list, model.Features, frame);
+        if (kept.Count < MinVotes) return FailCoarse(0);
+        var src = new Point2f[kept.Count];
+        var dst = new Point2f[kept.Count];
+        for (int i = 0; i < kept.Count; i++)
+        {
+            var (q, f) = kept[i];
+            src[i] = new Point2f(model.Features.X[f], model.Features.Y[f]);
+            dst[i] = new Point2f(frame.X[q], frame.Y[q]);
+        }
+        int pw = model.ImageWidth, ph = model.ImageHeight;
+        var coarse = HomographyFit.Robust(src, dst, src.Length, 6.0, new byte[src.Length], out int inliers,
+            hyp => QuadCheck.IsPlausible(hyp.Corners(pw, ph), 100f, 8 * w, 8 * h));
+        if (coarse is not { } H || inliers < MinVotes) return FailCoarse(0);
+        // The coarse fit may rest on one cluster and throw the corners far off; the guided round sorts that out.
+        if (!QuadCheck.IsPlausible(H.Corners(model.ImageWidth, model.ImageHeight), 100f, 8 * w, 8 * h)) return FailCoarse(1);
+        return (H, inliers);
+    }
+
+    Recognition? Refine(int page, Homography H, FeatureSet frame, Mat gray)
+    {
+        int w = gray.Width, h = gray.Height;
+        var model = pages[page];
+        var refined = guided.Refine(model, frame, H, w, h, out int refinedInliers);
+        if (refined is not { } R || refinedInliers < MinInliers) return Fail(2);
+        var corners = R.Corners(model.ImageWidth, model.ImageHeight);
+        if (!QuadCheck.IsPlausible(corners, 600f, w, h)) return Fail(3);
+        if (appearance.Score(model, gray, R) < MinAppearance) return Fail(4);
+        return new Recognition(page, R, refinedInliers, corners);
+    }
+}

@@ -1,0 +1,127 @@
+using Platform;
+using Platform.Tracking;
+using Platform.Tracking.Vision;
+
+/// <summary>The dataset file pair: written and read back whole; missing, truncated, altered or foreign files refused.</summary>
+public class DataSetFileTests
+{
+    static string WriteDemo(string dir)
+    {
+        var basePath = Path.Combine(dir, "Demo");
+        DataSetFiles.Write(basePath, Samples.Demo.Take(2).ToArray());
+        return basePath;
+    }
+
+    [Fact]
+    public void Written_files_read_back_with_names_widths_images_and_features()
+    {
+        var basePath = WriteDemo(Samples.TempFolder());
+        var read = DataSetFiles.Read(basePath + ".xml", out var error);
+        Assert.True(read is not null, error);
+        var original = Samples.Demo.Take(2).ToArray();
+        Assert.Equal(original.Select(e => e.Name), read!.Select(e => e.Name));
+        for (int i = 0; i < 2; i++)
+        {
+            var (a, b) = (original[i].Page, read[i].Page);
+            Assert.Equal(0.21f, read[i].WidthMeters);
+            Assert.Equal(a.HeightMeters, b.HeightMeters, 5);
+            Assert.Equal(a.Gray, b.Gray);
+            Assert.Equal(a.Features.Count, b.Features.Count);
+            Assert.Equal(a.Features.Bits.AsSpan(0, a.Features.Count * 4).ToArray(), b.Features.Bits.AsSpan(0, b.Features.Count * 4).ToArray());
+            Assert.Equal(a.Features.X.AsSpan(0, a.Features.Count).ToArray(), b.Features.X.AsSpan(0, b.Features.Count).ToArray());
+        }
+    }
+
+    public static TheoryData<string, string> Damage => new()
+    {
+        { "no-xml", "description file is missing" },
+        { "no-dat", "data file 'Demo.dat' is missing" },
+        { "truncated", "truncated" },
+        { "cut-to-header", "truncated" },
+        { "foreign-dat", "not a tracker dataset" },
+        { "flipped-byte", "checksum" },
+        { "bad-xml", "not valid XML" },
+        { "foreign-xml", "not a tracker dataset" },
+        { "unknown-image", "does not hold" },
+        { "bad-width", "printed width" },
+        { "dat-escapes", "not a plain file name" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void Damaged_files_are_refused_with_the_reason(string damage, string reason)
+    {
+        var basePath = WriteDemo(Samples.TempFolder(damage));
+        string xml = basePath + ".xml", dat = basePath + ".dat";
+        var bytes = File.ReadAllBytes(dat);
+        switch (damage)
+        {
+            case "no-xml": File.Delete(xml); break;
+            case "no-dat": File.Delete(dat); break;
+            case "truncated": File.WriteAllBytes(dat, bytes[..(bytes.Length / 2)]); break;
+            case "cut-to-header": File.WriteAllBytes(dat, bytes[..12]); break;
+            case "foreign-dat": File.WriteAllBytes(dat, File.ReadAllBytes(Path.Combine(Samples.PagesFolder, "bio_cell.png"))); break;
+            case "flipped-byte": bytes[bytes.Length / 3] ^= 0x40; File.WriteAllBytes(dat, bytes); break;
+            case "bad-xml": File.WriteAllText(xml, "<TrackerDataSet version=\"1\"><Target"); break;
+            case "foreign-xml": File.WriteAllText(xml, "<html><body/></html>"); break;
+            case "unknown-image": File.WriteAllText(xml, File.ReadAllText(xml).Replace("image=\"bio_cell\"", "image=\"nothing\"")); break;
+            case "bad-width": File.WriteAllText(xml, File.ReadAllText(xml).Replace("width=\"0.21\"", "width=\"-1\"")); break;
+            case "dat-escapes": File.WriteAllText(xml, File.ReadAllText(xml).Replace("data=\"Demo.dat\"", "data=\"../Demo.dat\"")); break;
+        }
+        var read = DataSetFiles.Read(xml, out var error);
+        Assert.Null(read);
+        Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void The_engine_refuses_a_damaged_dataset_with_one_log_line_and_the_scene_gets_no_targets()
+    {
+        var basePath = WriteDemo(Samples.TempFolder());
+        var bytes = File.ReadAllBytes(basePath + ".dat");
+        File.WriteAllBytes(basePath + ".dat", bytes[..(bytes.Length - 10)]);
+        var lines = new List<string>();
+        void Listen(LogEntry e) => lines.Add(e.Text);
+        Log.MessageLogged += Listen;
+        try
+        {
+            using var w = World.Create(ExceptionPolicy.Rethrow);
+            using var system = TrackerSystem.Install(w, new VisionTrackerEngine(new StillFrames(Array.Empty<CameraFrame>())));
+            var ds = system.ObjectTracker.CreateDataSet();
+            Assert.False(ds.LoadFromPath(basePath + ".xml"));
+            Assert.Empty(system.StateManager.GetTrackableBehaviours());
+        }
+        finally { Log.MessageLogged -= Listen; }
+        Assert.Single(lines, l => l.StartsWith("Tracker dataset '") && l.Contains("refused: the data file is truncated"));
+    }
+
+    [Fact]
+    public void The_committed_demo_dataset_loads()
+    {
+        var xml = Path.Combine(Samples.Repo(), "content", "books", "demo", "tracker", "Demo.xml");
+        var read = DataSetFiles.Read(xml, out var error);
+        Assert.True(read is not null, error);
+        Assert.Equal(new[] { "bio_cell", "chem_atom", "phys_force" }, read!.Select(e => e.Name));
+        Assert.True(new FileInfo(Path.ChangeExtension(xml, ".dat")).Length < 5_000_000);
+    }
+}
+
+/// <summary>A camera source that plays given frames in a loop (none: it has ended).</summary>
+public sealed class StillFrames(IReadOnlyList<CameraFrame> frames) : IFrameSource
+{
+    int next;
+
+    public string Description => "test frames";
+
+    public CameraIntrinsics Intrinsics => CameraIntrinsics.Typical(640, 480);
+
+    public CameraFrame? ReadFrame()
+    {
+        if (frames.Count == 0) return null;
+        Thread.Sleep(5);
+        var f = frames[next % frames.Count];
+        next++;
+        return new CameraFrame(f.Width, f.Height, f.Format, f.Pixels, next, next / 30.0);
+    }
+
+    public void Dispose() { }
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+using Platform.Tracking.Vision;
+
+namespace Tools.Tracker;
+
+/// <summary>Recogniser settings from the environment (ORVEX_TRACKER_*), for trying values without a rebuild.</summary>
+static class Tuning
+{
+    public static bool Debug => Environment.GetEnvironmentVariable("ORVEX_TRACKER_DEBUG") == "1";
+
+    public static void Apply(PageRecognizer r)
+    {
+        r.MaxLeaves = Int("MAX_LEAVES", r.MaxLeaves);
+        r.MaxDistance = Int("MAX_DISTANCE", r.MaxDistance);
+        r.Candidates = Int("CANDIDATES", r.Candidates);
+        r.MinVotes = Int("MIN_VOTES", r.MinVotes);
+        r.MinInliers = Int("MIN_INLIERS", r.MinInliers);
+        r.MinAppearance = Double("MIN_APPEARANCE", r.MinAppearance);
+        r.Ratio = Double("RATIO", r.Ratio);
+        r.RunnerUp = Int("RUNNER_UP", r.RunnerUp ? 1 : 0) == 1;
+        FrameFeatures.MaxFeatures = Int("FEATURES", FrameFeatures.MaxFeatures);
+        FrameFeatures.Levels = Int("LEVELS", FrameFeatures.Levels);
+        FrameFeatures.FastThreshold = Int("FAST", FrameFeatures.FastThreshold);
+        FrameFeatures.FirstLevel = Int("FIRST_LEVEL", FrameFeatures.FirstLevel);
+        FrameFeatures.ScaleFactor = (float)Double("SCALE", FrameFeatures.ScaleFactor);
+    }
+
+    static int Int(string name, int fallback)
+        => int.TryParse(Environment.GetEnvironmentVariable("ORVEX_TRACKER_" + name), out int v) ? v : fallback;
+
+    static double Double(string name, double fallback)
+        => double.TryParse(Environment.GetEnvironmentVariable("ORVEX_TRACKER_" + name), NumberStyles.Float, CultureInfo.InvariantCulture, out double v) ? v : fallback;
+}
