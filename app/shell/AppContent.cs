@@ -17,6 +17,7 @@ internal static class AppContent
         var context = new SceneFileContext(types, templates);
         AnimationAssets.Register(context, ContentRoot, typeof(EventManager).Assembly, typeof(AppContent).Assembly);
         UiAssets.Register(context, ContentRoot);
+        BundleAssets.Register(context, ContentRoot);
         return context;
     }
 

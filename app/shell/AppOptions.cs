@@ -9,8 +9,10 @@ internal sealed class AppOptions
     public string? Scene { get; private set; }
     public int Frames { get; private set; } = 300;
     public string? Script { get; private set; }
+    public string? SettingsFile { get; private set; }
     public bool Headless { get; private set; }
     public bool Portrait { get; private set; }
+    public string? Camera { get; private set; }
 
     public static AppOptions Parse(string[] args)
     {
@@ -23,8 +25,10 @@ internal sealed class AppOptions
                 case "--data-dir": o.DataDir = Value(args, ref i, a); break;
                 case "--scene": o.Scene = Value(args, ref i, a); break;
                 case "--script": o.Script = Value(args, ref i, a); break;
+                case "--settings": o.SettingsFile = Value(args, ref i, a); break;
                 case "--headless": o.Headless = true; break;
                 case "--portrait": o.Portrait = true; break;
+                case "--camera": o.Camera = Value(args, ref i, a); break;
                 case "--frames":
                     var text = Value(args, ref i, a);
                     if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)

@@ -26,6 +26,8 @@ internal static class WindowRun
         {
             host.Attach(world);
             using var audio = RaylibAudio.TryInstall();
+            using var tracker = TrackerSetup.Install(world, host, options.Camera);
+            DeskCommands.Register();
             ScriptRunner? runner = null;
             if (options.Script is { } path)
             {

@@ -14,8 +14,7 @@ public struct TargetInfo
 }
 
 /// <summary>An editor asset describing one dataset: its name, the pages with content and extra objects.</summary>
-[Serializable]
-public class BundleInfo
+public class BundleInfo : EngineObject
 {
     public string dataSetName = "BiologyAR";
     public TargetInfo[] targetInfos = Array.Empty<TargetInfo>();

@@ -33,6 +33,8 @@ public sealed class DesktopHost : IDisposable
         ui = new UiRenderer(textures);
         help = new HelpOverlay(textures);
         renderer.AfterCamera = cam => ui.DrawWorld(cam, FrameCount);
+        var background = new ArBackground(textures);
+        renderer.BeforeCamera = cam => background.Draw(cam, FrameCount);
     }
 
     public static DesktopHost Open(DesktopOptions? options = null) => new(options ?? new DesktopOptions());

@@ -23,6 +23,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Called at the end of each camera's pass, with its matrices still set (world canvases).</summary>
     public Action<Camera>? AfterCamera { get; set; }
 
+    /// <summary>Called after a camera's clear, before its content (the camera picture behind AR content).</summary>
+    public Action<Camera>? BeforeCamera { get; set; }
+
     public WorldRenderer(GpuTextures textures)
     {
         this.textures = textures;
@@ -58,6 +61,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         Clear(cam, x, fullH - y - h, w, h);
+        BeforeCamera?.Invoke(cam);
 
         var projection = GlMatrices.GlDepth(cam.ProjectionMatrix);
         Rlgl.SetMatrixProjection(GlMatrices.ForRaylib(projection));

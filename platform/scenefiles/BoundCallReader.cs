@@ -114,6 +114,19 @@ internal sealed class BoundCallReader(ReadSession s)
         return null;
     }
 
+    /// <summary>The text read as each kind of asset the scene files know (a bundle description, a clip...).</summary>
+    IEnumerable<EngineObject> Assets(string text)
+    {
+        foreach (var (type, reader) in s.Context.AssetReaders)
+        {
+            if (!typeof(EngineObject).IsAssignableFrom(type)) continue;
+            object? asset;
+            try { asset = reader(text); }
+            catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or UnauthorizedAccessException or FormatException) { continue; }
+            if (asset is EngineObject o) yield return o;
+        }
+    }
+
     /// <summary>The ways the text can be the argument of that kind; an object path offers the object and each of its components.</summary>
     IEnumerable<(PersistentCall call, EngineObject? objectArg)> Candidates(YamlNode node, CallArgument mode)
     {
@@ -138,7 +151,11 @@ internal sealed class BoundCallReader(ReadSession s)
             default:
                 var hash = text.LastIndexOf('#');
                 var go = s.FindObject(hash >= 0 ? text[..hash] : text);
-                if (go is null) yield break;
+                if (go is null)
+                {
+                    foreach (var asset in Assets(text)) yield return (new PersistentCall { mode = mode, objectArgument = asset }, asset);
+                    yield break;
+                }
                 if (hash >= 0)
                 {
                     if (s.FindComponent(go, text[(hash + 1)..], out _) is { } named) yield return (new PersistentCall { mode = mode, objectArgument = named }, named);
