@@ -26,8 +26,13 @@ public class LoadFile : Behaviour
     public string sceneAR = "";
     public bool isReady;
 
+    /// <summary>After a run that fetched every file or found it current; pages remember the book's version here.</summary>
+    public BoundEvent onContentReady = new();
+
     string baseUrl = "";
     bool valid = true;
+    bool running;
+    bool failed;
 
     /// <summary>The base address from the settings when the page leaves it empty (hosts are settings).</summary>
     public static string DefaultContentServer { get; set; } = "";
@@ -60,14 +65,29 @@ public class LoadFile : Behaviour
             Directory.CreateDirectory(f.localVdoFolder);
             f.urlVDO = f.vdo.Select(v => ContentPaths.Join(baseUrl, f.contentName + "/" + ContentPaths.ClipFolder + "/" + v)).ToArray();
         }
+        RemoveUnfinishedDownloads();
         StartRoutine(Checking());
+    }
+
+    /// <summary>A download cut off by the app's end leaves its file beside the real one; it is never used, so it goes.</summary>
+    void RemoveUnfinishedDownloads()
+    {
+        foreach (var f in listFileDownload)
+            foreach (var path in f.vdo.Select((_, j) => f.ClipPath(j)).Prepend(f.BundlePath))
+            {
+                var partial = path + ".part";
+                try { if (File.Exists(partial)) File.Delete(partial); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Could not remove {partial}: {e.Message}"); }
+            }
     }
 
     protected override void Update()
     {
         if (!valid) return;
         if (CheckReady()) Log.Info("CheckComplet");
-        else LoadStandby();
+        // After a failed run the page keeps saying "try again" until the next press, rather than
+        // falling back to standby on the next frame as if nothing had been tried.
+        else if (!failed) LoadStandby();
     }
 
     public IEnumerator Checking()
@@ -96,6 +116,7 @@ public class LoadFile : Behaviour
 
     public void OnClick()
     {
+        if (!valid) return;
         if (isReady)
         {
             Scenes.Load(sceneAR);
@@ -110,7 +131,12 @@ public class LoadFile : Behaviour
                 Directory.CreateDirectory(localPath);
                 Log.Info("สร้างคอนเทนน์");
             }
-            StartRoutine(SetLoad());
+            // A second press while the book downloads would fetch the same files twice at once.
+            if (!running)
+            {
+                failed = false;
+                StartRoutine(SetLoad());
+            }
             return;
         }
         Log.Info("Error. Check internet connection!");
@@ -188,6 +214,7 @@ public class LoadFile : Behaviour
         Fill(0);
         if (progressDownloadText != null) progressDownloadText.text = "ลองใหม่";
         Log.Info("Error");
+        failed = true;
     }
 
     /// <summary>The server's size of a file, or null for no Content-Length; throws when the request fails.</summary>
@@ -230,107 +257,123 @@ public class LoadFile : Behaviour
     /// <summary>Downloads the whole book, package after package, file after file.</summary>
     public IEnumerator SetLoad()
     {
-        yield return new WaitForEndOfFrame();
-        int n = listFileDownload.Count;
-        for (int i = 0; i < n; i++)
+        running = true;
+        try
         {
-            var f = listFileDownload[i];
-            int c = 0;
-            bool update;
-            if (File.Exists(f.BundlePath))
+            yield return new WaitForEndOfFrame();
+            bool whole = true;
+            int n = listFileDownload.Count;
+            for (int i = 0; i < n; i++)
             {
-                long? server;
-                try { server = ServerSize(f.urlContent); }
-                catch (System.Net.WebException e)
+                var f = listFileDownload[i];
+                int c = 0;
+                bool update;
+                if (File.Exists(f.BundlePath))
                 {
-                    Log.Info("Error : " + e.Message);
-                    yield break;
-                }
-                long local = new FileInfo(f.BundlePath).Length;
-                Log.Info("Local  file ==> " + local);
-                Log.Info("Server file ==> " + server);
-                if (server == local)
-                {
-                    Log.Info("File Updated.");
-                    LoadFinish();
-                    continue;
-                }
-                Log.Info("File Updating.");
-                Log.Info(f.urlContent);
-                update = true;
-            }
-            else
-            {
-                Log.Info("Not Have File : " + f.BundlePath);
-                Log.Info("Download Content : " + f.urlContent);
-                update = false;
-            }
-
-            var bundle = new Download(f.urlContent, f.BundlePath);
-            while (!bundle.Step(p => ShowProgress(i, n, update, c, p, f.numberOfFiles, bundle: true))) yield return null;
-            if (bundle.Error is not null)
-            {
-                Log.Info("Error : " + bundle.Error);
-                break;
-            }
-            Log.Info(f.BundlePath);
-            if (!update) c++;
-
-            for (int j = 0; j < f.vdo.Length; j++)
-            {
-                var clip = f.ClipPath(j);
-                Log.Info("Vdo[" + j + "] : " + clip);
-                if (File.Exists(clip))
-                {
-                    long? server;
-                    try { server = ServerSize(f.urlVDO[j]); }
-                    catch (System.Net.WebException e)
-                    {
-                        Log.Info("Error : " + e.Message);
-                        break;
-                    }
-                    long local = new FileInfo(clip).Length;
+                    if (!TryServerSize(f.urlContent, out var server)) yield break;
+                    long local = new FileInfo(f.BundlePath).Length;
                     Log.Info("Local  file ==> " + local);
                     Log.Info("Server file ==> " + server);
                     if (server == local)
                     {
                         Log.Info("File Updated.");
-                        if (!update) c++;
+                        LoadFinish();
                         continue;
                     }
+                    Log.Info("File Updating.");
+                    Log.Info(f.urlContent);
+                    update = true;
                 }
                 else
                 {
-                    Log.Info("Not Have File : " + clip);
-                    Log.Info("Download Content : " + f.urlVDO[j]);
+                    Log.Info("Not Have File : " + f.BundlePath);
+                    Log.Info("Download Content : " + f.urlContent);
+                    update = false;
                 }
-                var download = new Download(f.urlVDO[j], clip);
-                while (!download.Step(p => ShowProgress(i, n, update, c, p, f.numberOfFiles, bundle: false))) yield return null;
-                if (download.Error is not null)
+
+                using (var bundle = new Download(f.urlContent, f.BundlePath))
                 {
-                    Log.Info("Error : " + download.Error);
-                    break;
+                    while (!bundle.Step(p => ShowProgress(i, n, update, c, p, f.numberOfFiles, bundle: true))) yield return null;
+                    if (bundle.Error is not null)
+                    {
+                        Log.Info("Error : " + bundle.Error);
+                        whole = false;
+                        break;
+                    }
                 }
-                Log.Info(clip);
+                Log.Info(f.BundlePath);
                 if (!update) c++;
+
+                for (int j = 0; j < f.vdo.Length; j++)
+                {
+                    var clip = f.ClipPath(j);
+                    Log.Info("Vdo[" + j + "] : " + clip);
+                    if (File.Exists(clip))
+                    {
+                        if (!TryServerSize(f.urlVDO[j], out var server)) yield break;
+                        long local = new FileInfo(clip).Length;
+                        Log.Info("Local  file ==> " + local);
+                        Log.Info("Server file ==> " + server);
+                        if (server == local)
+                        {
+                            Log.Info("File Updated.");
+                            if (!update) c++;
+                            continue;
+                        }
+                    }
+                    else
+                    {
+                        Log.Info("Not Have File : " + clip);
+                        Log.Info("Download Content : " + f.urlVDO[j]);
+                    }
+                    using var download = new Download(f.urlVDO[j], clip);
+                    while (!download.Step(p => ShowProgress(i, n, update, c, p, f.numberOfFiles, bundle: false))) yield return null;
+                    if (download.Error is not null)
+                    {
+                        Log.Info("Error : " + download.Error);
+                        whole = false;
+                        break;
+                    }
+                    Log.Info(clip);
+                    if (!update) c++;
+                }
+                LoadFinish();
             }
-            LoadFinish();
+            yield return new WaitForEndOfFrame();
+            bool ready = CheckReady();
+            if (!ready) LoadError();
+            else if (whole) onContentReady.Invoke();
         }
-        yield return new WaitForEndOfFrame();
-        if (!CheckReady()) LoadError();
+        finally { running = false; }
+    }
+
+    /// <summary>The server's size of a file; false (the run ends, nothing changes) when the size request fails.</summary>
+    static bool TryServerSize(string url, out long? size)
+    {
+        try
+        {
+            size = ServerSize(url);
+            return true;
+        }
+        catch (System.Net.WebException e)
+        {
+            Log.Info("Error : " + e.Message);
+            size = null;
+            return false;
+        }
     }
 
     void ShowProgress(int i, int n, bool update, int c, float p, int files, bool bundle)
     {
         double percent = update ? 100.0 * p : 100.0 * (c + p) / files;
-        var caption = "[" + (i + 1) + "/" + n + "] --> " + Math.Round(percent).ToString("N0", CultureInfo.InvariantCulture) + "%";
+        var caption = "[" + (i + 1) + "/" + n + "] --> " + percent.ToString("N0", CultureInfo.InvariantCulture) + "%";
         if (progressDownloadText != null) progressDownloadText.text = caption;
         if (progressUpdateText != null) progressUpdateText.text = caption;
         if (bundle && !update) Fill((i + (c + p) / files) / n);
     }
 
     /// <summary>One file streamed into place: a partial download never replaces the file.</summary>
-    sealed class Download(string url, string path)
+    sealed class Download(string url, string path) : IDisposable
     {
         readonly WebRequest request = WebRequest.Get(url).ToFile(path);
         WebRequestOperation? op;
@@ -347,8 +390,10 @@ public class LoadFile : Behaviour
                 return false;
             }
             if (request.Result != WebRequestResult.Success) Error = request.Error ?? "download failed";
-            request.Dispose();
             return true;
         }
+
+        /// <summary>Also when the page goes away mid-download: the request stops and its partial file goes.</summary>
+        public void Dispose() => request.Dispose();
     }
 }

@@ -21,8 +21,8 @@ internal static class AppMain
         {
             return options.Command switch
             {
-                null when options.Headless => HeadlessRun.Run(options),
-                null => WindowRun.Run(options),
+                null when options.Headless => WithServices(options, HeadlessRun.Run),
+                null => WithServices(options, WindowRun.Run),
                 "check-scene" => CheckScenes(options.Arguments),
                 _ => Unknown(options.Command),
             };
@@ -32,9 +32,41 @@ internal static class AppMain
 
     static int Unknown(string command)
     {
-        Console.Error.WriteLine($"orvex: unknown command '{command}' (commands: check-scene FILE...; options: --data-dir DIR, --scene NAME, --script FILE, --portrait, --headless, --frames N)");
+        Console.Error.WriteLine($"orvex: unknown command '{command}' (commands: check-scene FILE...; options: --data-dir DIR, --settings FILE, --scene NAME, --script FILE, --portrait, --headless, --frames N)");
         return 2;
     }
+
+    /// <summary>
+    /// Runs with the settings in force: --settings FILE, else settings.json in the data folder when
+    /// there is one; the publisher's service is hosted in the app unless they name a deployment.
+    /// </summary>
+    static int WithServices(AppOptions options, Func<AppOptions, int> run)
+    {
+        AppSettings settings;
+        try
+        {
+            settings = options.SettingsFile is { } file
+                ? AppSettingsFile.Load(file, required: true)
+                : AppSettingsFile.Load(DefaultSettingsFile(options), required: false);
+        }
+        catch (SettingsException e)
+        {
+            Console.Error.WriteLine($"orvex: {e.Message}");
+            return 2;
+        }
+        OnlineServices services;
+        try { services = OnlineServices.Start(settings); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or System.Data.Common.DbException or Orvex.Server.Content.PublishException)
+        {
+            Console.Error.WriteLine($"orvex: the publisher's service could not start in the app: {e.Message}");
+            return 1;
+        }
+        using (services) return run(options);
+    }
+
+    static string DefaultSettingsFile(AppOptions options) => options.DataDir is { } root
+        ? Path.Combine(root, AppSettingsFile.FileName)
+        : Path.Combine(AppPaths.PersistentDataPath, AppSettingsFile.FileName);
 
     /// <summary>Checks scene and template files; prints every fault with its file and line.</summary>
     static int CheckScenes(IReadOnlyList<string> files)

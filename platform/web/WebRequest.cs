@@ -74,8 +74,10 @@ public sealed class WebRequest : IDisposable
         var world = World.Current;
         _ = Task.Run(async () =>
         {
-            await RunAsync().ConfigureAwait(false);
-            world.Post(operation.Finish);
+            // Whatever goes wrong (a malformed address included), the operation ends, so no routine waits forever.
+            try { await RunAsync().ConfigureAwait(false); }
+            catch (Exception e) { Fail(WebRequestResult.ConnectionError, e.Message); }
+            finally { world.Post(operation.Finish); }
         });
         return operation;
     }
@@ -107,6 +109,14 @@ public sealed class WebRequest : IDisposable
             ResponseCode = (long)response.StatusCode;
             if (!response.IsSuccessStatusCode)
             {
+                // An error answer's body says why (the services refuse with a message); it is never written to a file.
+                if (targetFile is null)
+                {
+                    await using var errorBody = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
+                    using var kept = new MemoryStream();
+                    await CopyAsync(errorBody, kept).ConfigureAwait(false);
+                    data = kept.ToArray();
+                }
                 Fail(WebRequestResult.ProtocolError, $"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}");
                 return;
             }
@@ -117,7 +127,12 @@ public sealed class WebRequest : IDisposable
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(targetFile)!);
                 temp = targetFile + ".part";
-                sink = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
+                // Unbuffered: the copy writes large blocks; the known length is reserved at once.
+                sink = new FileStream(temp, new FileStreamOptions
+                {
+                    Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0,
+                    PreallocationSize = Math.Max(0, Interlocked.Read(ref expected)),
+                });
             }
             else sink = new MemoryStream();
             await using (sink)
@@ -187,17 +202,35 @@ public sealed class WebRequest : IDisposable
     }
 
     // A body that stops arriving for the stall timeout fails, however long the whole download is.
+    // One stall timer, set for each read only (a timer per read costs more than the read on
+    // loopback); each read overlaps the write of the block before.
     async Task CopyAsync(Stream from, Stream to)
     {
-        var buffer = new byte[1 << 16];
-        while (true)
+        var pool = System.Buffers.ArrayPool<byte>.Shared;
+        byte[] reading = pool.Rent(1 << 18), written = pool.Rent(1 << 18);
+        using var stall = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token);
+        Task writing = Task.CompletedTask;
+        try
         {
-            using var stall = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token);
-            stall.CancelAfter(WebSettings.StallTimeout);
-            int n = await from.ReadAsync(buffer, stall.Token).ConfigureAwait(false);
-            if (n == 0) return;
-            await to.WriteAsync(buffer.AsMemory(0, n), cancel.Token).ConfigureAwait(false);
-            Interlocked.Add(ref received, n);
+            while (true)
+            {
+                stall.CancelAfter(WebSettings.StallTimeout);
+                int n = await from.ReadAsync(reading, stall.Token).ConfigureAwait(false);
+                stall.CancelAfter(Timeout.Infinite);
+                await writing.ConfigureAwait(false);
+                if (n == 0) return;
+                writing = to.WriteAsync(reading.AsMemory(0, n), cancel.Token).AsTask();
+                Interlocked.Add(ref received, n);
+                (reading, written) = (written, reading);
+            }
+        }
+        finally
+        {
+            // The buffers go back only once no write uses them.
+            try { await writing.ConfigureAwait(false); }
+            catch (Exception) when (!writing.IsCompletedSuccessfully) { }
+            pool.Return(reading);
+            pool.Return(written);
         }
     }
 
