@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// A shape on a scene object that ray casts and trigger volumes see. It takes part while it is enabled
+/// on an active object; its layer is its object's layer. A trigger is hit by ray casts (unless
+/// <see cref="Physics.QueriesHitTriggers"/> is off) and reports overlaps instead of blocking.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    static int nextId;
+
+    /// <summary>A stable number that orders the two colliders of a trigger pair.</summary>
+    internal readonly int id = Interlocked.Increment(ref nextId);
+
+    public bool isTrigger;
+
+    /// <summary>The rigid body on this object or the nearest parent, or null.</summary>
+    public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
+
+    /// <summary>The nearest entry point of the ray within <paramref name="maxDistance"/>; a ray that starts inside a solid shape does not hit it.</summary>
+    internal abstract bool Intersect(in Ray ray, float maxDistance, out float distance, out Vector3 normal);
+
+    /// <summary>Whether there is a shape at all (a mesh collider may have no mesh).</summary>
+    internal virtual bool HasShape => true;
+
+    /// <summary>The shape in world space, as the trigger overlap test sees it.</summary>
+    internal abstract ShapeVolume Volume();
+
+    protected internal override void OnEnable() => PhysicsScene.Of(World.Current).Add(this);
+
+    protected internal override void OnDisable() => PhysicsScene.Of(World.Current).Remove(this);
+}

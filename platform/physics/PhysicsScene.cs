@@ -1,0 +1,53 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Platform;
+
+/// <summary>
+/// The physics of one world: its enabled colliders and rigid bodies, and the step the world runs inside
+/// each fixed step (bodies move first, then trigger overlaps are reported).
+/// </summary>
+internal sealed class PhysicsScene
+{
+    static readonly ConditionalWeakTable<World, PhysicsScene> scenes = new();
+
+    readonly World world;
+    readonly List<Collider> colliders = new();
+    readonly List<Rigidbody> bodies = new();
+    readonly List<Rigidbody> stepBodies = new();
+    readonly TriggerTracker triggers;
+
+    PhysicsScene(World world)
+    {
+        this.world = world;
+        triggers = new TriggerTracker(world);
+        world.PhysicsStep += Step;
+    }
+
+    public static PhysicsScene Of(World world) => scenes.GetValue(world, static w => new PhysicsScene(w));
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    public IReadOnlyList<Collider> Colliders => colliders;
+
+    public void Add(Collider c) { if (!colliders.Contains(c)) colliders.Add(c); }
+    public void Remove(Collider c) => colliders.Remove(c);
+    public void Add(Rigidbody b) { if (!bodies.Contains(b)) bodies.Add(b); }
+    public void Remove(Rigidbody b) => bodies.Remove(b);
+
+    void Step()
+    {
+        float dt = world.Time.FixedDeltaTime;
+        stepBodies.Clear();
+        stepBodies.AddRange(bodies);
+        foreach (var b in stepBodies)
+        {
+            if (!b.IsActiveAndEnabled) continue;
+            try { b.Integrate(dt, Gravity); }
+            catch (Exception e) { world.Report(e, b, "physics step"); }
+        }
+        triggers.Step(colliders);
+    }
+}
