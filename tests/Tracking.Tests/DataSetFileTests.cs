@@ -29,7 +29,61 @@ public class DataSetFileTests
             Assert.Equal(a.Features.Count, b.Features.Count);
             Assert.Equal(a.Features.Bits.AsSpan(0, a.Features.Count * 4).ToArray(), b.Features.Bits.AsSpan(0, b.Features.Count * 4).ToArray());
             Assert.Equal(a.Features.X.AsSpan(0, a.Features.Count).ToArray(), b.Features.X.AsSpan(0, b.Features.Count).ToArray());
+            Assert.Equal(a.Features.Size.AsSpan(0, a.Features.Count).ToArray(), b.Features.Size.AsSpan(0, b.Features.Count).ToArray());
+            Assert.All(b.Features.Size.AsSpan(0, b.Features.Count).ToArray(), s => Assert.True(s > 0));
         }
+    }
+
+    [Fact]
+    public void Version_2_files_still_read_with_sizes_unknown()
+    {
+        var basePath = WriteDemo(Samples.TempFolder());
+        var current = DataSetFiles.Read(basePath + ".xml", out var error)!;
+        Assert.True(current is not null, error);
+        File.WriteAllBytes(basePath + ".dat", AsVersion2(File.ReadAllBytes(basePath + ".dat")));
+        var old = DataSetFiles.Read(basePath + ".xml", out error);
+        Assert.True(old is not null, error);
+        for (int i = 0; i < current.Count; i++)
+        {
+            var (a, b) = (current[i].Page.Features, old![i].Page.Features);
+            Assert.Equal(a.Count, b.Count);
+            Assert.Equal(a.Angle.AsSpan(0, a.Count).ToArray(), b.Angle.AsSpan(0, b.Count).ToArray());
+            Assert.Equal(a.Bits.AsSpan(0, a.Count * 4).ToArray(), b.Bits.AsSpan(0, b.Count * 4).ToArray());
+            Assert.All(b.Size.AsSpan(0, b.Count).ToArray(), s => Assert.True(float.IsNaN(s)));
+        }
+    }
+
+    /// <summary>The same data file as version 2 wrote it: no size per feature, its own checksum.</summary>
+    static byte[] AsVersion2(byte[] v3)
+    {
+        using var ms = new MemoryStream();
+        var w = new BinaryWriter(ms);
+        int pos = 8;
+        w.Write(v3, 0, 8);
+        w.Write(2u);
+        pos += 4;
+        uint entries = BitConverter.ToUInt32(v3, pos);
+        w.Write(v3, pos, 4);
+        pos += 4;
+        for (int e = 0; e < entries; e++)
+        {
+            int nameLength = BitConverter.ToUInt16(v3, pos);
+            int pngLength = (int)BitConverter.ToUInt32(v3, pos + 2 + nameLength + 8);
+            int header = 2 + nameLength + 8 + 4 + pngLength;
+            w.Write(v3, pos, header);
+            pos += header;
+            uint features = BitConverter.ToUInt32(v3, pos);
+            w.Write(v3, pos, 4);
+            pos += 4;
+            for (int f = 0; f < features; f++, pos += 48)
+            {
+                w.Write(v3, pos, 12);       // x, y, angle
+                w.Write(v3, pos + 16, 32);  // descriptor, without the size before it
+            }
+        }
+        w.Flush();
+        var body = ms.ToArray();
+        return body.Concat(System.Security.Cryptography.SHA256.HashData(body)).ToArray();
     }
 
     public static TheoryData<string, string> Damage => new()

@@ -44,6 +44,8 @@ public sealed class Evaluator
         foreach (var row in truth)
         {
             using var gray = Load(framesDir, row);
+            var trace = new List<string>();
+            if (Tuning.Debug) recognizer.Trace = trace.Add;
             sw.Restart();
             features.Clear();
             orb.Extract(gray, features);
@@ -53,7 +55,7 @@ public sealed class Evaluator
             string found = r is { } h2 ? models[h2.Page].Name : "";
             float err = r is { } h3 && row.Target.Length > 0 ? h3.Corners.MeanCornerDistance(row.Corners) : float.NaN;
             outcomes.Add(new Outcome(row, found, err, ms));
-            if (Tuning.Debug && (found != row.Target || !(err < 10f))) Console.WriteLine($"miss {row.Frame} truth={row.Target} found={found} err={err:0.0} area={(row.Target.Length > 0 ? QuadCheck.Area(row.Corners) : 0):0}");
+            if (Tuning.Debug && (found != row.Target || !(err < 10f))) Console.WriteLine($"miss {row.Frame} truth={row.Target} found={found} err={err:0.0} area={(row.Target.Length > 0 ? QuadCheck.Area(row.Corners) : 0):0} inside={Inside(features, row)}\n  " + string.Join("\n  ", trace.Where(t => !t.StartsWith("page ") || t.StartsWith("page " + row.Target + " "))));
             if (r is null || found != row.Target || !(err < 10f)) continue;
 
             // Tracking: the same view moved a little, with fresh noise.
@@ -124,6 +126,17 @@ public sealed class Evaluator
         Row("speed-up over baseline", (baseDetect / Math.Max(1e-6, detect)).ToString("0.0", inv) + "x");
         Console.WriteLine($"recognised={recognised.ToString("0.000", inv)} wrong={wrongRate.ToString("0.000", inv)} false_positive={fpRate.ToString("0.000", inv)} corner_px={corner.ToString("0.00", inv)} detect_ms={detect.ToString("0.00", inv)} track_ms={track.ToString("0.00", inv)} baseline_detect_ms={baseDetect.ToString("0.00", inv)}");
         return 0;
+    }
+
+    /// <summary>Frame features inside the true page outline (diagnostics: did the page get features at all).</summary>
+    static int Inside(FeatureSet f, TruthRow row)
+    {
+        if (row.Target.Length == 0) return 0;
+        var c = row.Corners;
+        var poly = Enumerable.Range(0, 4).Select(k => new Point2f(c[k].X, c[k].Y)).ToArray();
+        int n = 0;
+        for (int i = 0; i < f.Count; i++) if (Cv2.PointPolygonTest(poly, new Point2f(f.X[i], f.Y[i]), false) > 0) n++;
+        return n;
     }
 
     /// <summary>Still-page jitter: the same view with fresh noise 40 times at 30 frames a second, raw and smoothed.</summary>

@@ -13,11 +13,14 @@ static class Tuning
         r.MaxLeaves = Int("MAX_LEAVES", r.MaxLeaves);
         r.MaxDistance = Int("MAX_DISTANCE", r.MaxDistance);
         r.Candidates = Int("CANDIDATES", r.Candidates);
+        r.PreRank = Int("PRE_RANK", r.PreRank);
         r.MinVotes = Int("MIN_VOTES", r.MinVotes);
         r.MinInliers = Int("MIN_INLIERS", r.MinInliers);
         r.MinAppearance = Double("MIN_APPEARANCE", r.MinAppearance);
         r.Ratio = Double("RATIO", r.Ratio);
         r.RunnerUp = Int("RUNNER_UP", r.RunnerUp ? 1 : 0) == 1;
+        ConsistencyFilter.CentreRadius = Double("CENTRE", ConsistencyFilter.CentreRadius);
+        ConsistencyFilter.ScaleWindow = Int("SCALE_WINDOW", ConsistencyFilter.ScaleWindow);
         FrameFeatures.MaxFeatures = Int("FEATURES", FrameFeatures.MaxFeatures);
         FrameFeatures.Levels = Int("LEVELS", FrameFeatures.Levels);
         FrameFeatures.FastThreshold = Int("FAST", FrameFeatures.FastThreshold);

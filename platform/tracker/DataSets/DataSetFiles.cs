@@ -14,16 +14,17 @@ public sealed record DataSetEntry(string Name, float WidthMeters, string ImageEn
 /// The tracker's dataset files. NAME.xml lists the targets (name, printed width in metres, image entry);
 /// NAME.dat holds, per image entry, the grey reference image (PNG) and its precomputed features:
 /// <code>
-/// "ORVXTDS\0" magic, u32 version (2), u32 entry count,
+/// "ORVXTDS\0" magic, u32 version (3), u32 entry count,
 /// per entry: u16 byte length + UTF-8 entry name, i32 width, i32 height, u32 PNG length + PNG,
-///            u32 feature count, per feature: f32 x, f32 y, f32 angle (degrees; version 2 on), 32 descriptor bytes,
+///            u32 feature count, per feature: f32 x, f32 y, f32 angle (degrees; version 2 on),
+///            f32 size (patch diameter in page pixels; version 3 on), 32 descriptor bytes,
 /// 32-byte SHA-256 of everything before it.
 /// </code>
 /// All numbers little-endian. A missing, truncated, altered or foreign file is refused with a reason.
 /// </summary>
 public static class DataSetFiles
 {
-    public const int Version = 2;
+    public const int Version = 3;
     static readonly byte[] Magic = "ORVXTDS\0"u8.ToArray();
     const int MaxEntries = 100_000;
     const int MaxFeatures = 1_000_000;
@@ -66,6 +67,7 @@ public static class DataSetFiles
                     w.Write(f.X[i]);
                     w.Write(f.Y[i]);
                     w.Write(f.Angle[i]);
+                    w.Write(f.Size[i]);
                     for (int k = 0; k < 4; k++) w.Write(f.Bits[i * 4 + k]);
                 }
             }
@@ -135,7 +137,7 @@ public static class DataSetFiles
         if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(bytes.Length - 32)))
         { error = "the data file is truncated or damaged (checksum mismatch)"; return null; }
         var images = new Dictionary<string, (int, int, byte[], FeatureSet)>(StringComparer.Ordinal);
-        int featureBytes = version >= 2 ? 44 : 40;
+        int featureBytes = version >= 3 ? 48 : version >= 2 ? 44 : 40;
         int pos = Magic.Length + 4;
         try
         {
@@ -166,6 +168,8 @@ public static class DataSetFiles
                     set.X[i] = BitConverter.ToSingle(bytes, pos);
                     set.Y[i] = BitConverter.ToSingle(bytes, pos + 4);
                     set.Angle[i] = version >= 2 ? BitConverter.ToSingle(bytes, pos + 8) : float.NaN;
+                    // Older files do not know the sizes; matching then ignores scale.
+                    set.Size[i] = version >= 3 ? BitConverter.ToSingle(bytes, pos + 12) : float.NaN;
                     int d = pos + featureBytes - 32;
                     for (int k = 0; k < 4; k++) set.Bits[i * 4 + k] = BitConverter.ToUInt64(bytes, d + k * 8);
                     pos += featureBytes;

@@ -15,9 +15,10 @@ public sealed class OrbExtractor : IDisposable
 
     /// <summary>
     /// Appends the features of <paramref name="gray"/> to <paramref name="into"/>; <paramref name="map"/> maps a
-    /// position and an orientation (degrees) into the axes the set is kept in.
+    /// position and an orientation (degrees) into the axes the set is kept in; <paramref name="sizeScale"/> turns
+    /// the keypoints' sizes into that set's pixels.
     /// </summary>
-    public void Extract(Mat gray, FeatureSet into, Func<Point2f, float, (Point2f, float)>? map = null, Mat? mask = null)
+    public void Extract(Mat gray, FeatureSet into, Func<Point2f, float, (Point2f, float)>? map = null, Mat? mask = null, float sizeScale = 1f)
     {
         orb.DetectAndCompute(gray, mask ?? (InputArray)null!, out var keypoints, descriptors);
         if (keypoints.Length == 0) return;
@@ -27,7 +28,7 @@ public sealed class OrbExtractor : IDisposable
             for (int i = 0; i < keypoints.Length; i++)
             {
                 var (p, angle) = map is null ? (keypoints[i].Pt, keypoints[i].Angle) : map(keypoints[i].Pt, keypoints[i].Angle);
-                into.Add(p.X, p.Y, angle, row.Slice(i * FeatureSet.DescriptorBytes, FeatureSet.DescriptorBytes));
+                into.Add(p.X, p.Y, angle, keypoints[i].Size * sizeScale, row.Slice(i * FeatureSet.DescriptorBytes, FeatureSet.DescriptorBytes));
             }
         }
     }

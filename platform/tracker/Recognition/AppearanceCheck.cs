@@ -11,7 +11,7 @@ namespace Platform.Tracking.Vision;
 public sealed class AppearanceCheck
 {
     const int ThumbWidth = 72, ThumbHeight = 102, CellsX = 6, CellsY = 8;
-    const double MinCellContrast = 6.0;
+    const double MinCellContrast = 6.0, FlatCellContrast = 2.0;
 
     readonly Dictionary<PageModel, Mat> thumbs = new(ReferenceEqualityComparer.Instance);
     readonly Mat warped = new(), valid = new(), ones = new(480, 640, MatType.CV_8UC1, Scalar.All(255));
@@ -57,6 +57,9 @@ public sealed class AppearanceCheck
                 if (outside > cw * ch / 10 || n == 0) continue;
                 double va = saa - sa * sa / n, vb = sbb - sb * sb / n;
                 if (va / n < MinCellContrast * MinCellContrast) continue;
+                // A flat patch where the page has detail is something in front of the page (a hand, a
+                // cup): it says as little about the page as a cell outside the frame.
+                if (vb / n < FlatCellContrast * FlatCellContrast) continue;
                 counted++;
                 double ncc = vb <= 1e-9 ? 0 : (sab - sa * sb / n) / Math.Sqrt(va * vb);
                 if (ncc > 0.5) alike++;

@@ -62,7 +62,7 @@ public static class PageFeatureBuilder
                     double px = inv[0] * dx + inv[1] * dy, py = inv[3] * dx + inv[4] * dy;
                     var pagePoint = new Point2f((float)(inv[0] * vx + inv[1] * vy + inv[2]), (float)(inv[3] * vx + inv[4] * vy + inv[5]));
                     return (pagePoint, (float)(Math.Atan2(py, px) * 180 / Math.PI));
-                }, scaledMask);
+                }, scaledMask, (float)sx);
             }
         }
         return set;

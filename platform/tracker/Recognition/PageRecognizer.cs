@@ -21,7 +21,7 @@ public sealed class PageRecognizer
     public int MinInliers { get; set; } = 18;
 
     /// <summary>Best distance over the best distance on another page, below which a match counts.</summary>
-    public double Ratio { get; set; } = 0.95;
+    public double Ratio { get; set; } = 0.98;
 
     /// <summary>Keep ambiguous matches (for both pages) in the geometric check, without a vote.</summary>
     public bool RunnerUp { get; set; }
@@ -34,7 +34,8 @@ public sealed class PageRecognizer
     readonly DescriptorIndex.Searcher searcher = new();
     readonly bool[] searchable;
     readonly int[] votes;
-    readonly List<(int query, int feature)>[] pairs;
+    readonly List<(int query, int feature)>[] pairs, consistent;
+    readonly int[] score;
     readonly GuidedMatcher guided = new();
     readonly AppearanceCheck appearance = new();
     readonly ThreadLocal<DescriptorIndex.Searcher> searchers = new(() => new DescriptorIndex.Searcher());
@@ -43,6 +44,9 @@ public sealed class PageRecognizer
     /// <summary>Threads for the descriptor search; 1 keeps it on the calling thread.</summary>
     public int Threads { get; set; } = 1;
 
+    /// <summary>Told what happened to each candidate page (diagnostics).</summary>
+    public Action<string>? Trace { get; set; }
+
     public PageRecognizer(IReadOnlyList<PageModel> pages)
     {
         this.pages = pages;
@@ -50,16 +54,21 @@ public sealed class PageRecognizer
         searchable = Enumerable.Repeat(true, pages.Count).ToArray();
         votes = new int[pages.Count];
         pairs = Enumerable.Range(0, pages.Count).Select(_ => new List<(int, int)>()).ToArray();
+        consistent = Enumerable.Range(0, pages.Count).Select(_ => new List<(int, int)>()).ToArray();
+        score = new int[pages.Count];
         // A large index (a hundred pages and more) needs a wider search and more candidates to keep
         // its recall; a small one would only pay for it.
         if (index.Count > LargeIndex)
         {
-            MaxLeaves = 12;
+            MaxLeaves = 20;
             Candidates = 12;
         }
     }
 
     const int LargeIndex = 400_000;
+
+    /// <summary>Pages by votes taken into the consistency ranking, per candidate.</summary>
+    public int PreRank { get; set; } = 8;
 
     public IReadOnlyList<PageModel> Pages => pages;
 
@@ -105,13 +114,16 @@ public sealed class PageRecognizer
         // Coarse fits for the best-voted pages first; the costly refinement then goes to the best
         // supported fit, and to the next only when that one fails.
         var coarse = new List<(int page, Homography h, int inliers)>();
-        int topVotes = 0;
-        foreach (int page in TopPages())
+        int topScore = 0;
+        var top = TopPages(frame);
+        if (Trace is not null) for (int p = 0; p < pages.Count; p++) Trace($"page {pages[p].Name} votes={votes[p]}");
+        foreach (int page in top)
         {
             // Pages far behind the leader are not worth a RANSAC.
-            if (votes[page] * 2 < topVotes) break;
-            topVotes = Math.Max(topVotes, votes[page]);
+            if (score[page] * 2 < topScore) break;
+            topScore = Math.Max(topScore, score[page]);
             if (Coarse(page, frame, gray) is { } c) coarse.Add((page, c.h, c.inliers));
+            Trace?.Invoke($"cand {pages[page].Name} votes={votes[page]} score={score[page]} coarse={(coarse.Count > 0 && coarse[^1].page == page ? coarse[^1].inliers : -1)}");
         }
         Recognition? winner = null;
         foreach (var (page, h, _) in coarse.OrderByDescending(c => c.inliers))
@@ -146,19 +158,25 @@ public sealed class PageRecognizer
         return null;
     }
 
-    IEnumerable<int> TopPages()
+    /// <summary>The pages with the most consistent matches (see <see cref="ConsistencyFilter"/>), best first.</summary>
+    int[] TopPages(FeatureSet frame)
     {
-        var order = Enumerable.Range(0, pages.Count).Where(p => votes[p] >= MinVotes).OrderByDescending(p => votes[p]);
-        return order.Take(Candidates).ToArray();
+        // Only the best-voted pages are worth the filter: with hundreds of pages most have a few chance votes.
+        var voted = Enumerable.Range(0, pages.Count).Where(p => votes[p] >= MinVotes).OrderByDescending(p => votes[p]).Take(Candidates * PreRank);
+        var ranked = new List<int>();
+        foreach (int p in voted)
+        {
+            score[p] = ConsistencyFilter.Keep(pairs[p], pages[p].Features, frame, pages[p].ImageWidth, pages[p].ImageHeight, consistent[p]);
+            if (score[p] >= MinVotes) ranked.Add(p);
+        }
+        return ranked.OrderByDescending(p => score[p]).Take(Candidates).ToArray();
     }
 
     (Homography h, int inliers)? Coarse(int page, FeatureSet frame, Mat gray)
     {
         int w = gray.Width, h = gray.Height;
-        var list = pairs[page];
-        if (list.Count < MinVotes) return null;
         var model = pages[page];
-        var kept = OrientationFilter.Keep(list, model.Features, frame);
+        var kept = consistent[page];
         if (kept.Count < MinVotes) return FailCoarse(0);
         var src = new Point2f[kept.Count];
         var dst = new Point2f[kept.Count];
@@ -182,10 +200,13 @@ public sealed class PageRecognizer
         int w = gray.Width, h = gray.Height;
         var model = pages[page];
         var refined = guided.Refine(model, frame, H, w, h, out int refinedInliers);
+        Trace?.Invoke($"refine {model.Name} inliers={refinedInliers}");
         if (refined is not { } R || refinedInliers < MinInliers) return Fail(2);
         var corners = R.Corners(model.ImageWidth, model.ImageHeight);
         if (!QuadCheck.IsPlausible(corners, 600f, w, h)) return Fail(3);
-        if (appearance.Score(model, gray, R) < MinAppearance) return Fail(4);
+        double score = appearance.Score(model, gray, R);
+        Trace?.Invoke($"appearance {model.Name} {score:0.00}");
+        if (score < MinAppearance) return Fail(4);
         return new Recognition(page, R, refinedInliers, corners);
     }
 }

@@ -1,0 +1,119 @@
+namespace Platform.Tracking.Vision;
+
+/// <summary>
+/// Before RANSAC: the true matches of a page turn by about the same angle from page to frame (the
+/// camera's roll, bent a little by perspective) and shrink by about the same factor (the page's apparent
+/// size), while false matches turn and shrink by anything. Only the matches in the most crowded window
+/// of (turn, size ratio) are kept, and of those the ones that put the page centre in about the same place;
+/// how many that is also ranks the pages. Unknown sizes (older dataset files) leave only the turn.
+/// </summary>
+public static class ConsistencyFilter
+{
+    const int AngleBins = 36, AngleWindow = 7;
+    const float ScaleBinLog2 = 0.5f, MinLog2 = -6f;
+    const int ScaleBins = 20;
+
+    /// <summary>Width of the size-ratio window in bins of half an octave.</summary>
+    public static int ScaleWindow { get; set; } = 5;
+
+    public static int Keep(List<(int query, int feature)> pairs, FeatureSet page, FeatureSet frame, int pageWidth, int pageHeight, List<(int query, int feature)> kept)
+    {
+        kept.Clear();
+        if (pairs.Count == 0) return 0;
+        bool sized = true;
+        foreach (var (q, f) in pairs)
+        {
+            if (float.IsNaN(page.Angle[f])) { kept.AddRange(pairs); return kept.Count; }
+            if (!(page.Size[f] > 0) || !(frame.Size[q] > 0)) sized = false;
+        }
+        int scaleBins = sized ? ScaleBins : 1, window = sized ? Math.Min(ScaleWindow, ScaleBins) : 1;
+        Span<int> histogram = stackalloc int[AngleBins * ScaleBins];
+        histogram.Clear();
+        foreach (var (q, f) in pairs)
+            histogram[AngleBin(frame.Angle[q] - page.Angle[f]) * ScaleBins + (sized ? ScaleBin(frame.Size[q], page.Size[f]) : 0)]++;
+        // Window sums along the size ratio first, then along the turn (which wraps around).
+        Span<int> bySize = stackalloc int[AngleBins * ScaleBins];
+        for (int a = 0; a < AngleBins; a++)
+            for (int s0 = 0; s0 + window <= scaleBins; s0++)
+            {
+                int sum = 0;
+                for (int s = 0; s < window; s++) sum += histogram[a * ScaleBins + s0 + s];
+                bySize[a * ScaleBins + s0] = sum;
+            }
+        int bestAngle = 0, bestScale = 0, bestCount = -1;
+        for (int a0 = 0; a0 < AngleBins; a0++)
+            for (int s0 = 0; s0 + window <= scaleBins; s0++)
+            {
+                int count = 0;
+                for (int a = 0; a < AngleWindow; a++) count += bySize[(a0 + a) % AngleBins * ScaleBins + s0];
+                if (count > bestCount) { bestCount = count; bestAngle = a0; bestScale = s0; }
+            }
+        foreach (var (q, f) in pairs)
+        {
+            int da = (AngleBin(frame.Angle[q] - page.Angle[f]) - bestAngle + AngleBins) % AngleBins;
+            int ds = (sized ? ScaleBin(frame.Size[q], page.Size[f]) : 0) - bestScale;
+            if (da < AngleWindow && ds >= 0 && ds < window) kept.Add((q, f));
+        }
+        if (sized && CentreRadius > 0) KeepAroundCentre(kept, page, frame, pageWidth, pageHeight);
+        return kept.Count;
+    }
+
+    /// <summary>How far (in apparent page diagonals) a match's guess of the page centre may be from the crowd's.</summary>
+    public static double CentreRadius { get; set; } = 0.35;
+
+    [ThreadStatic] static float[]? guessX, guessY, guessR;
+
+    /// <summary>
+    /// Each match, as a turn and a shrink, says where the page centre lands in the frame; the true ones
+    /// roughly agree (perspective bends them apart a little), false ones land anywhere. Keeps the matches
+    /// whose guess is near the guess most others agree with.
+    /// </summary>
+    static void KeepAroundCentre(List<(int query, int feature)> kept, FeatureSet page, FeatureSet frame, int pageWidth, int pageHeight)
+    {
+        int n = kept.Count;
+        if (n < 3) return;
+        if (guessX is null || guessX.Length < n) { guessX = new float[n * 2]; guessY = new float[n * 2]; guessR = new float[n * 2]; }
+        float[] gx = guessX, gy = guessY!, gr = guessR!;
+        float cx = pageWidth / 2f, cy = pageHeight / 2f, diagonal = MathF.Sqrt(pageWidth * (float)pageWidth + pageHeight * (float)pageHeight);
+        for (int i = 0; i < n; i++)
+        {
+            var (q, f) = kept[i];
+            float s = frame.Size[q] / page.Size[f];
+            float a = (frame.Angle[q] - page.Angle[f]) * MathF.PI / 180f, c = MathF.Cos(a), sn = MathF.Sin(a);
+            float dx = cx - page.X[f], dy = cy - page.Y[f];
+            gx[i] = frame.X[q] + s * (c * dx - sn * dy);
+            gy[i] = frame.Y[q] + s * (sn * dx + c * dy);
+            gr[i] = (float)CentreRadius * s * diagonal;
+        }
+        int best = -1, bestCount = 0;
+        for (int i = 0; i < n; i++)
+        {
+            int count = 0;
+            float r2 = gr[i] * gr[i];
+            for (int j = 0; j < n; j++)
+            {
+                float ex = gx[j] - gx[i], ey = gy[j] - gy[i];
+                if (ex * ex + ey * ey <= r2) count++;
+            }
+            if (count > bestCount) { bestCount = count; best = i; }
+        }
+        float bx = gx[best], by = gy[best], br2 = gr[best] * gr[best];
+        int k = 0;
+        for (int i = 0; i < n; i++)
+        {
+            float ex = gx[i] - bx, ey = gy[i] - by;
+            if (ex * ex + ey * ey <= br2) kept[k++] = kept[i];
+        }
+        kept.RemoveRange(k, n - k);
+    }
+
+    static int AngleBin(float degrees)
+    {
+        float d = degrees % 360f;
+        if (d < 0) d += 360f;
+        return Math.Min(AngleBins - 1, (int)(d / (360f / AngleBins)));
+    }
+
+    static int ScaleBin(float frameSize, float pageSize)
+        => Math.Clamp((int)((MathF.Log2(frameSize / pageSize) - MinLog2) / ScaleBinLog2), 0, ScaleBins - 1);
+}
