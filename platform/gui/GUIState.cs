@@ -59,7 +59,7 @@ internal sealed class GUIState
             hot = id;
             hotClaimedThisPass = true;
         }
-        return upAt is { } u && hot is { } h && ReferenceEquals(h.owner, id.owner) && h.ordinal == id.Item2 && rect.Contains(u);
+        return upAt is { } u && hot == id && rect.Contains(u);
     }
 
     /// <summary>Screen pixels (origin bottom-left) to GUI pixels (origin top-left).</summary>
