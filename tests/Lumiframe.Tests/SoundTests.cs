@@ -1,4 +1,3 @@
-using System.Text;
 using Lumiframe;
 using Platform;
 
@@ -24,18 +23,7 @@ public class SoundTests : WorldTest, IDisposable
         base.Dispose();
     }
 
-    /// <summary>A silent mono WAV of the given length.</summary>
-    internal static AudioClip Clip(string name, float seconds)
-    {
-        const int rate = 8000;
-        int samples = (int)(rate * seconds);
-        var wav = new MemoryStream();
-        var w = new BinaryWriter(wav, Encoding.ASCII);
-        w.Write("RIFF"u8); w.Write(36 + samples); w.Write("WAVE"u8);
-        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(rate); w.Write(rate); w.Write((short)1); w.Write((short)8);
-        w.Write("data"u8); w.Write(samples); w.Write(new byte[samples]);
-        return AudioClip.FromBytes(name, wav.ToArray());
-    }
+    static AudioClip Clip(string name, float seconds) => AudioClip.Create(name, (int)(8000 * seconds), 1, 8000);
 
     static AudioSource Source(string name) => Spawn<AudioSource>(s => s.playOnAwake = false, name);
 
