@@ -18,11 +18,12 @@ internal sealed class GUIState
 
     public IReadOnlyList<GUICommand> Commands => commands;
 
-    public void BeginPass()
+    public void BeginPass(bool readInput)
     {
         commands.Clear();
         downAt = upAt = null;
         hotClaimedThisPass = false;
+        if (!readInput) return;
         foreach (var t in InputSystem.Current.Touches)
         {
             if (t.FingerId != 0) continue;

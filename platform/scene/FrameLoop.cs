@@ -64,7 +64,9 @@ internal sealed class FrameLoop
     /// <summary>The immediate-mode GUI pass: every control a component draws is numbered under it.</summary>
     public void RunOnGUI()
     {
-        world.Gui.BeginPass();
+        // Without a GUI component nothing reads the fingers for it (nor gives the world an input of its own).
+        world.Gui.BeginPass(readInput: guis.Count > 0);
+        if (guis.Count == 0) return;
         Run(guis, GuiSlot, Step.OnGUI);
         world.Gui.EndPass();
     }
