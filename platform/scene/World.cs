@@ -22,6 +22,7 @@ public sealed class World : IDisposable
     internal readonly RoutineScheduler Routines;
     internal readonly DelayedCalls DelayedCalls;
     internal readonly Destruction Destruction;
+    internal readonly GUIState Gui = new();
     readonly Scene persistent;
     Scene active;
     SceneLoadRequest? pendingLoad;
@@ -107,6 +108,7 @@ public sealed class World : IDisposable
             Routines.RunFramePass();
             AnimationPass?.Invoke();
             Frame.RunLateUpdate();
+            Frame.RunOnGUI();
             RenderPass?.Invoke();
             Routines.RunEndOfFrame();
             Destruction.RunEndOfFrame();
