@@ -79,6 +79,9 @@ public sealed class World : IDisposable
     /// <summary>Enabled lights in the order they were enabled.</summary>
     internal List<Light> Lights { get; } = new();
 
+    /// <summary>Render textures with a clear request the window has not carried out yet.</summary>
+    internal List<RenderTexture> PendingClears { get; } = new();
+
     // ---- the frame ----
 
     /// <summary>Runs one frame after <paramref name="realDelta"/> seconds of real time.</summary>
