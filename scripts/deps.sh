@@ -3,7 +3,8 @@
 
 # Packages the program needs to run, and what the tests need on top.
 # The window needs GL (Mesa) and, without a display, Xvfb; OpenCV's native library needs GTK 3.
-RUNTIME_PACKAGES=(libgl1-mesa-dri libgl1 xvfb xauth libgtk-3-0 libasound2 libfontconfig1 libfreetype6 libpng16-16)
+# The share sheet copies pictures with xclip and opens folders with xdg-open.
+RUNTIME_PACKAGES=(libgl1-mesa-dri libgl1 xvfb xauth libgtk-3-0 libasound2 libfontconfig1 libfreetype6 libpng16-16 xclip xdg-utils)
 TEST_PACKAGES=(postgresql)
 
 missing_packages() {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.Automation;
-using Platform.Imaging;
+using Platform.Capture;
 using Platform.UI;
 
 /// <summary>What a script sees of the app: the UI through its queries, and the window's pixels.</summary>
@@ -31,7 +31,7 @@ internal sealed class AppAutomationView(Platform.Desktop.DesktopHost? host) : IA
     {
         host!.AfterDraw -= Capture;
         var shot = host.ReadScreen();
-        var png = PngEncoder.Encode(new RgbaImage(shot.Width, shot.Height, shot.Pixels.ToArray()));
+        var png = ScreenCapture.EncodeToPng(shot);
         foreach (var (path, done) in pending)
         {
             try

@@ -47,4 +47,18 @@ public class DebugPanelManager : Behaviour
     }
 
     public void Error(string message, GameObject? targetObj = null, float delaytime = 0f) => Debug(message, Color.Red, targetObj, delaytime);
+
+    /// <summary>A line for the log, and for the panel when the scene has one.</summary>
+    public static void Report(string message)
+    {
+        Log.Info(message);
+        Instance?.Debug(message, Color.White);
+    }
+
+    /// <summary>An error line for the log, and in red for the panel when the scene has one.</summary>
+    public static void ReportError(string message)
+    {
+        Log.Error(message);
+        Instance?.Error(message);
+    }
 }

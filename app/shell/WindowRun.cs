@@ -10,7 +10,7 @@ internal static class WindowRun
     {
         using var world = World.Create();
         ThaiTextEngine.Install();
-        AppContent.RegisterScenes(world);
+        CaptureServices.Install(AppContent.RegisterScenes(world));
         DesktopHost host;
         try
         {

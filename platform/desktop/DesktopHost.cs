@@ -5,7 +5,8 @@ namespace Platform.Desktop;
 /// <summary>
 /// The window: opens it, runs the world's frames in it and draws each frame at the world's drawing
 /// step. Other window parts (the UI, the help overlay, captures) hook <see cref="Overlay"/> and
-/// <see cref="AfterDraw"/>, which run inside the frame's drawing, after the world.
+/// <see cref="AfterDraw"/>, which run inside the frame's drawing, after the world. The frame is shown
+/// at the world's present step, after its end-of-frame routines, so those can read the screen back.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -13,9 +14,14 @@ public sealed class DesktopHost : IDisposable
     readonly WorldRenderer renderer;
     readonly UiRenderer ui;
     readonly HelpOverlay help;
+<<<<<<< HEAD
     readonly GuiRenderer gui;
+=======
+    readonly RaylibScreenReader screenReader = new();
+    readonly Platform.Capture.IScreenReader headlessReader;
+>>>>>>> wip/capture
     World? attached;
-    bool closed;
+    bool closed, drawing;
 
     DesktopHost(DesktopOptions options)
     {
@@ -37,6 +43,8 @@ public sealed class DesktopHost : IDisposable
         renderer.AfterCamera = cam => ui.DrawWorld(cam, FrameCount);
         var background = new ArBackground(textures);
         renderer.BeforeCamera = cam => background.Draw(cam, FrameCount);
+        headlessReader = Platform.Capture.ScreenCapture.Reader;
+        Platform.Capture.ScreenCapture.Reader = screenReader;
     }
 
     public static DesktopHost Open(DesktopOptions? options = null) => new(options ?? new DesktopOptions());
@@ -60,9 +68,10 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs the world in this window: its drawing step draws here, its input comes from here.</summary>
     public void Attach(World world)
     {
-        if (attached is not null) attached.RenderPass -= Draw;
+        Detach();
         attached = world;
         world.RenderPass += Draw;
+        world.PresentPass += Present;
         InputSystem.Install(world, new DesktopInput());
     }
 
@@ -83,9 +92,17 @@ public sealed class DesktopHost : IDisposable
         while (!CloseRequested && (keepGoing?.Invoke() ?? true)) Step();
     }
 
+    void Detach()
+    {
+        if (attached is null) return;
+        attached.RenderPass -= Draw;
+        attached.PresentPass -= Present;
+    }
+
     void Draw()
     {
         Raylib.BeginDrawing();
+        drawing = true;
         var screenProjection = Rlgl.GetMatrixProjection();
         var screenView = Rlgl.GetMatrixModelview();
         ui.Build();
@@ -98,29 +115,28 @@ public sealed class DesktopHost : IDisposable
         help.Draw(FrameCount);
         Overlay?.Invoke();
         AfterDraw?.Invoke();
+    }
+
+    void Present()
+    {
+        if (!drawing) return;
+        drawing = false;
         Raylib.EndDrawing();
         FrameCount++;
     }
 
-    /// <summary>The pixels of what was drawn so far this frame (call from <see cref="AfterDraw"/>), rows from the top.</summary>
-    public unsafe Platform.Texture2D ReadScreen()
-    {
-        var img = Raylib.LoadImageFromScreen();
-        try
-        {
-            if (img.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
-            var bytes = new byte[img.Width * img.Height * 4];
-            new ReadOnlySpan<byte>(img.Data, bytes.Length).CopyTo(bytes);
-            return new Platform.Texture2D(img.Width, img.Height, bytes) { Name = "Screen" };
-        }
-        finally { Raylib.UnloadImage(img); }
-    }
+    /// <summary>
+    /// The pixels of what was drawn so far this frame (from <see cref="AfterDraw"/> or an end-of-frame
+    /// routine), rows from the top, opaque.
+    /// </summary>
+    public Platform.Texture2D ReadScreen() => screenReader.Read();
 
     public void Dispose()
     {
         if (closed) return;
         closed = true;
-        if (attached is not null) attached.RenderPass -= Draw;
+        Detach();
+        if (ReferenceEquals(Platform.Capture.ScreenCapture.Reader, screenReader)) Platform.Capture.ScreenCapture.Reader = headlessReader;
         renderer.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();

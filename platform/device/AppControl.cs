@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Platform;
 
 /// <summary>The app's own services: quitting, opening an address in the system browser, what it runs on.</summary>
@@ -36,18 +34,7 @@ public static class AppControl
         }
         OpenedUrls.Add(uri.AbsoluteUri);
         if (!LaunchBrowser) return true;
-        try
-        {
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            start.ArgumentList.Add(uri.AbsoluteUri);
-            using var p = Process.Start(start);
-            return p is not null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            Log.Warning($"No browser could be opened for {uri.AbsoluteUri}: {e.Message}");
-            return false;
-        }
+        return DesktopPrograms.Start("xdg-open", uri.AbsoluteUri);
     }
 
     /// <summary>The desktop edition counts as "not iOS": content files carry the "_Android" suffix.</summary>

@@ -26,6 +26,8 @@ public sealed class Texture2D : EngineObject
     public int Width { get; }
     public int Height { get; }
 
+    public TextureFormat Format { get; init; } = TextureFormat.RGBA32;
+
     /// <summary>RGBA pixels, rows top-down, or null when the picture comes from <see cref="SourcePath"/>.</summary>
     public ReadOnlySpan<byte> Pixels => pixels;
 

@@ -24,8 +24,8 @@ namespace Platform;
 /// were enabled: its states advance and take a transition, its pose is written, then its clips' animation
 /// events and its state behaviours are called, so LateUpdate sees this frame's animated values); LateUpdate;
 /// OnGUI (the immediate-mode GUI records its controls, reading this frame's finger 0); drawing; end-of-frame
-/// routines; deferred destruction; a requested scene load. Within a step components run in the order they
-/// were enabled.
+/// routines (the drawn frame is still there to read back); showing the frame; deferred destruction; a
+/// requested scene load. Within a step components run in the order they were enabled.
 /// Enabling, disabling and destroying from inside any step are allowed: a component enabled during a
 /// step runs that step from the next frame on; one disabled during a step is skipped at once.
 /// Deactivating an object stops the routines of its components; disabling a component does not.

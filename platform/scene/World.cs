@@ -64,6 +64,12 @@ public sealed class World : IDisposable
     /// <summary>Platform passes hooked into the frame (input, physics, animation, drawing).</summary>
     public event Action? EarlyUpdate, PhysicsStep, AnimationPass, RenderPass;
 
+    /// <summary>
+    /// After the end-of-frame routines: the window shows the frame here, so those routines still find
+    /// the drawn picture to read back.
+    /// </summary>
+    public event Action? PresentPass;
+
     public event Action<Scene>? SceneLoaded;
 
     public int FrameCount => Time.FrameCount;
@@ -113,7 +119,8 @@ public sealed class World : IDisposable
             Frame.RunLateUpdate();
             Frame.RunOnGUI();
             RenderPass?.Invoke();
-            Routines.RunEndOfFrame();
+            try { Routines.RunEndOfFrame(); }
+            finally { PresentPass?.Invoke(); }
             Destruction.RunEndOfFrame();
             RunPendingLoad();
         }

@@ -6,6 +6,8 @@ public sealed class AppRun : IDisposable
 {
     public string DataDir { get; } = Directory.CreateTempSubdirectory("orvex-e2e").FullName;
     public string Shots => Path.Combine(DataDir, "shots");
+    /// <summary>The user's pictures folder for the run, so the gallery stays inside the run's folder.</summary>
+    public string Pictures => Path.Combine(DataDir, "pictures");
 
     public int ExitCode { get; private set; }
     public string Output { get; private set; } = "";
@@ -31,6 +33,7 @@ public sealed class AppRun : IDisposable
         if (!display) foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" }) start.ArgumentList.Add(a);
         foreach (var a in new[] { app, "--data-dir", DataDir, "--script", scriptPath }.Concat(extraArgs)) start.ArgumentList.Add(a);
         start.Environment["ALSA_CONFIG_PATH"] = WriteNullAudioConfig();
+        start.Environment[Platform.Capture.PicturesFolder.OverrideVariable] = Pictures;
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -172,6 +172,28 @@ public class RoutineTests
     }
 
     [Fact]
+    public void End_of_frame_routines_run_between_drawing_and_showing_the_frame_even_when_one_fails()
+    {
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        var journal = new List<string>();
+        w.RenderPass += () => journal.Add("draw");
+        w.PresentPass += () => journal.Add("present");
+        var host = NewHost();
+        IEnumerator AtEnd(bool fail)
+        {
+            yield return new WaitForEndOfFrame();
+            journal.Add("end of frame");
+            if (fail) throw new InvalidOperationException("broken");
+        }
+        host.StartRoutine(AtEnd(fail: false));
+        w.Step(0.01f);
+        host.StartRoutine(AtEnd(fail: true));
+        Assert.Throws<InvalidOperationException>(() => w.Step(0.01f));
+
+        Assert.Equal(new[] { "draw", "end of frame", "present", "draw", "end of frame", "present" }, journal);
+    }
+
+    [Fact]
     public void Stopping_by_handle_by_iterator_or_all_ends_only_those_routines()
     {
         using var w = World.Create(ExceptionPolicy.Rethrow);
