@@ -14,12 +14,9 @@ public sealed class DesktopHost : IDisposable
     readonly WorldRenderer renderer;
     readonly UiRenderer ui;
     readonly HelpOverlay help;
-<<<<<<< HEAD
     readonly GuiRenderer gui;
-=======
     readonly RaylibScreenReader screenReader = new();
     readonly Platform.Capture.IScreenReader headlessReader;
->>>>>>> wip/capture
     World? attached;
     bool closed, drawing;
 
