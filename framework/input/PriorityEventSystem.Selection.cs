@@ -51,7 +51,10 @@ public partial class PriorityEventSystem
     }
 
     /// <summary>The screen position of touch number <paramref name="index"/>; the mouse position when there is no such touch.</summary>
-    public Vector3 GetCurrentInputPosition(int index)
+    public Vector3 GetCurrentInputPosition(int index) => InputPosition(index);
+
+    /// <summary>The same, for callers that have no dispatcher at hand.</summary>
+    public static Vector3 InputPosition(int index)
     {
         if (index >= 0 && index < Input.TouchCount) return new Vector3(Input.GetTouch(index).Position, 0f);
         return Input.MousePosition;
