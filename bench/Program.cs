@@ -11,6 +11,7 @@ var suites = new Dictionary<string, Type[]>(StringComparer.Ordinal)
     ["core"] = [typeof(BusDispatchBench), typeof(FrameLoopBench), typeof(InstantiateBench)],
     ["animation"] = [typeof(AnimatorBench)],
     ["bundles"] = [typeof(BundleLoadBench)],
+    ["input"] = [typeof(PrioritySelectionBench)],
 };
 
 // Frames are timed in a real window, not by BenchmarkDotNet.

@@ -8,9 +8,16 @@ public class DragDropTrack : DragDropTrackBase
     public BoundEvent onHover = new();
     public BoundEvent onUnhover = new();
 
+    /// <summary>A UI item hovering over the target calls it on every drag frame, not only on entry.</summary>
     public void Hover() => onHover.Invoke();
 
     public void Unhover() => onUnhover.Invoke();
 
     public void Drop(BaseDragDropItem item) => onTrack.Invoke(item);
+
+    /// <summary>Takes the item of the current UI drag, when there is one.</summary>
+    public void DropUI()
+    {
+        if (onTrack is not null && UIDragState.Item is { } item) onTrack.Invoke(item);
+    }
 }

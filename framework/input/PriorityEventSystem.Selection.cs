@@ -14,17 +14,27 @@ public partial class PriorityEventSystem
     /// </summary>
     public RaycastItem GetHighestPriorityItem(Vector2 inputPosition, bool needCheckIntterectable)
     {
-        var result = new RaycastItem();
+        var item = Select(inputPosition, needCheckIntterectable, out var hit);
+        return new RaycastItem { hit = hit, item = item };
+    }
+
+    // The frame processing selects through this, so a frame allocates no records.
+    IPriorityEvent? Select(Vector2 inputPosition, bool needCheckIntterectable, out RaycastHit winnerHit)
+    {
+        IPriorityEvent? winner = null;
+        winnerHit = default;
         int best = int.MinValue;
-        foreach (var hit in CastAll(inputPosition))
+        var list = CastAll(inputPosition);
+        for (int i = 0; i < list.Count; i++)
         {
+            var hit = list[i];
             var item = hit.Transform!.GetComponent<IPriorityEvent>();
             if (item is null || item.Priority <= best || (needCheckIntterectable && !item.Interactable)) continue;
-            result.hit = hit;
-            result.item = item;
+            winnerHit = hit;
+            winner = item;
             best = item.Priority;
         }
-        return result;
+        return winner;
     }
 
     /// <summary>The same selection among click items; null when none qualified.</summary>
@@ -32,9 +42,10 @@ public partial class PriorityEventSystem
     {
         IPriorityClickEvent? winner = null;
         int best = int.MinValue;
-        foreach (var hit in CastAll(inputPosition))
+        var list = CastAll(inputPosition);
+        for (int i = 0; i < list.Count; i++)
         {
-            var item = hit.Transform!.GetComponent<IPriorityClickEvent>();
+            var item = list[i].Transform!.GetComponent<IPriorityClickEvent>();
             if (item is null || item.Priority <= best || (needCheckIntterectable && !item.Interactable)) continue;
             winner = item;
             best = item.Priority;
@@ -51,7 +62,10 @@ public partial class PriorityEventSystem
     }
 
     /// <summary>The screen position of touch number <paramref name="index"/>; the mouse position when there is no such touch.</summary>
-    public Vector3 GetCurrentInputPosition(int index)
+    public Vector3 GetCurrentInputPosition(int index) => InputPosition(index);
+
+    /// <summary>The same, for callers that have no dispatcher at hand.</summary>
+    public static Vector3 InputPosition(int index)
     {
         if (index >= 0 && index < Input.TouchCount) return new Vector3(Input.GetTouch(index).Position, 0f);
         return Input.MousePosition;

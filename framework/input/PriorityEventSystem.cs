@@ -71,10 +71,10 @@ public partial class PriorityEventSystem : Behaviour
         var screen = new Vector2(position.X, position.Y);
         if (!lastPointerDowns[i] && down)
         {
-            var r = GetHighestPriorityItem(screen, true);
-            currentMultiDragables[i] = r.item;
-            r.item?.OnPointerDown(i, position, r.hit);
-            if (g is not null && (ignoreSingletonPrioriry || r.item is null || r.item.Priority <= g.Priority))
+            var item = Select(screen, true, out var hit);
+            currentMultiDragables[i] = item;
+            item?.OnPointerDown(i, position, hit);
+            if (g is not null && (ignoreSingletonPrioriry || item is null || item.Priority <= g.Priority))
             {
                 currentMultiDragables[i] ??= g;
                 g.OnPointerDown(i, position, default);
@@ -83,22 +83,22 @@ public partial class PriorityEventSystem : Behaviour
         }
         else if (lastPointerDowns[i] && !down)
         {
-            var r = GetHighestPriorityItem(screen, true);
+            var item = Select(screen, true, out var hit);
             var cur = currentMultiDragables[i];
-            if (cur is not null && !ReferenceEquals(cur, r.item))
+            if (cur is not null && !ReferenceEquals(cur, item))
             {
                 g?.OnPointerUpEmpty(i, position);
-                if (r.item is not null)
+                if (item is not null)
                 {
-                    r.item.OnPointerUp(i, position, r.hit);
-                    cur.OnPointerUpOther(i, position, r.hit);
+                    item.OnPointerUp(i, position, hit);
+                    cur.OnPointerUpOther(i, position, hit);
                 }
                 else cur.OnPointerUpEmpty(i, position);
             }
-            else if (r.item is not null)
+            else if (item is not null)
             {
                 g?.OnPointerUpEmpty(i, position);
-                r.item.OnPointerUp(i, position, r.hit);
+                item.OnPointerUp(i, position, hit);
             }
             currentMultiDragables[i] = null;
             lastPointerDowns[i] = false;

@@ -25,9 +25,10 @@ public static class Physics
         hit = default;
         float best = float.PositiveInfinity;
         var scene = Scene;
-        foreach (var c in scene.Colliders)
+        var colliders = scene.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
-            if (!TryHit(scene, c, ray, maxDistance, layerMask, out var h) || h.Distance >= best) continue;
+            if (!TryHit(scene, colliders[i], ray, maxDistance, layerMask, out var h) || h.Distance >= best) continue;
             best = h.Distance;
             hit = h;
         }
@@ -50,8 +51,9 @@ public static class Physics
     {
         results.Clear();
         var scene = Scene;
-        foreach (var c in scene.Colliders)
-            if (TryHit(scene, c, ray, maxDistance, layerMask, out var h)) InsertByDistance(results, h);
+        var colliders = scene.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+            if (TryHit(scene, colliders[i], ray, maxDistance, layerMask, out var h)) InsertByDistance(results, h);
         return results.Count;
     }
 

@@ -30,7 +30,8 @@ internal sealed class PhysicsScene
 
     public bool QueriesHitTriggers { get; set; } = true;
 
-    public IReadOnlyList<Collider> Colliders => colliders;
+    /// <summary>The live list, for queries that walk it with an index (no enumerator per cast).</summary>
+    public List<Collider> Colliders => colliders;
 
     public void Add(Collider c) { if (!colliders.Contains(c)) colliders.Add(c); }
     public void Remove(Collider c) => colliders.Remove(c);

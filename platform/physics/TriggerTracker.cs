@@ -26,7 +26,7 @@ internal sealed class TriggerTracker
 
     public TriggerTracker(World world) { this.world = world; }
 
-    public void Step(IReadOnlyList<Collider> colliders)
+    public void Step(List<Collider> colliders)
     {
         step++;
         live.Clear();
@@ -37,13 +37,18 @@ internal sealed class TriggerTracker
             live.Add(c);
             volumes.Add(c.Volume());
         }
+        // Only pairs with a trigger in them count: each trigger against every other collider, a pair of
+        // two triggers once (from the earlier one), so a scene of many solids and few triggers stays cheap.
         for (int i = 0; i < live.Count; i++)
-            for (int j = i + 1; j < live.Count; j++)
+        {
+            if (!live[i].isTrigger) continue;
+            for (int k = 0; k < live.Count; k++)
             {
-                var (a, b) = (live[i], live[j]);
-                if (!a.isTrigger && !b.isTrigger) continue;
+                if (k == i || (k < i && live[k].isTrigger)) continue;
+                var (a, b) = i < k ? (live[i], live[k]) : (live[k], live[i]);
+                int ia = Math.Min(i, k), ib = Math.Max(i, k);
                 if (ReferenceEquals(a.GameObject, b.GameObject)) continue;
-                if (!ShapeOverlap.Test(volumes[i], volumes[j])) continue;
+                if (!ShapeOverlap.Test(volumes[ia], volumes[ib])) continue;
                 long key = Key(a, b);
                 if (touching.TryGetValue(key, out var pair)) notices.Add((Notice.Stay, pair.A, pair.B));
                 else
@@ -54,6 +59,7 @@ internal sealed class TriggerTracker
                 }
                 pair.seenAt = step;
             }
+        }
         foreach (var (key, pair) in touching)
             if (pair.seenAt != step) ended.Add(key);
         foreach (var key in ended)

@@ -16,6 +16,12 @@ public sealed class Transform : Component
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
 
+    /// <summary>
+    /// Goes up whenever any transform's local pose or parent changes, so world-space data derived from
+    /// poses (the colliders' shapes) can be kept until something moves.
+    /// </summary>
+    internal static long PoseEpoch;
+
     public Transform Parent
     {
         get => parent!;
@@ -40,16 +46,16 @@ public sealed class Transform : Component
         }
     }
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; PoseEpoch++; } }
 
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); PoseEpoch++; } }
 
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; PoseEpoch++; } }
 
     public Vector3 LocalEulerAngles
     {
         get => Rotations.ToEuler(localRotation);
-        set => localRotation = Rotations.Euler(value);
+        set { localRotation = Rotations.Euler(value); PoseEpoch++; }
     }
 
     public Matrix4x4 LocalMatrix
@@ -63,13 +69,13 @@ public sealed class Transform : Component
     public Vector3 Position
     {
         get => parent is null ? localPosition : parent.TransformPoint(localPosition);
-        set => localPosition = parent is null ? value : parent.InverseTransformPoint(value);
+        set { localPosition = parent is null ? value : parent.InverseTransformPoint(value); PoseEpoch++; }
     }
 
     public Quaternion Rotation
     {
         get => parent is null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
-        set => localRotation = parent is null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value);
+        set { localRotation = parent is null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value); PoseEpoch++; }
     }
 
     public Vector3 EulerAngles
@@ -148,6 +154,7 @@ public sealed class Transform : Component
         else oldScene?.DetachRoot(GameObject);
 
         parent = newParent;
+        PoseEpoch++;
         if (newParent is not null) newParent.children.Add(this);
         else oldScene?.AttachRoot(GameObject);
 
@@ -165,6 +172,7 @@ public sealed class Transform : Component
     {
         var ps = parent?.LossyScale ?? Vector3.One;
         localScale = new Vector3(SafeDiv(ws.X, ps.X), SafeDiv(ws.Y, ps.Y), SafeDiv(ws.Z, ps.Z));
+        PoseEpoch++;
     }
 
     static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
@@ -225,5 +233,6 @@ public sealed class Transform : Component
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        PoseEpoch++;
     }
 }

@@ -157,4 +157,25 @@ public class RaycastTests
 
     static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f)
         => Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void A_box_is_hit_where_it_is_now_after_its_object_its_parent_or_its_size_changed_between_casts()
+    {
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        var parent = new GameObject("parent");
+        var box = Shapes.Make<BoxCollider>("box", new Vector3(0, 0, 10));
+        box.Transform.SetParent(parent.Transform, true);
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+        float Hit() => Physics.Raycast(ray, out var h) ? h.Distance : -1f;
+
+        Assert.Equal(9.5f, Hit(), 1e-4f);
+        box.Transform.Position = new Vector3(0, 0, 20);
+        Assert.Equal(19.5f, Hit(), 1e-4f);
+        parent.Transform.Position = new Vector3(0, 0, -5);
+        Assert.Equal(14.5f, Hit(), 1e-4f);
+        box.size = new Vector3(3f);
+        Assert.Equal(13.5f, Hit(), 1e-4f);
+        parent.Transform.Position = new Vector3(5, 0, 0);
+        Assert.Equal(-1f, Hit());
+    }
 }

@@ -41,6 +41,8 @@ public class ScriptTests
     [InlineData("log a\njump 3\n", "s.txt:2: unknown action 'jump'")]
     [InlineData("tap-at 10 ten\n", "s.txt:1: 'ten' is not a number")]
     [InlineData("key Hyperspace\n", "s.txt:1: unknown key 'Hyperspace'")]
+    [InlineData("expect-pose Model turn 0 1\n", "s.txt:1: unknown property 'turn'")]
+    [InlineData("expect-pose Model scale 2 1\n", "s.txt:1: the range 2..1 is empty")]
     public void A_script_with_a_fault_is_refused_before_it_runs(string script, string message)
     {
         using var w = World.Create(ExceptionPolicy.Rethrow);
@@ -90,6 +92,26 @@ public class ScriptTests
         Assert.Equal("s.txt:2: expect-no-text: the text \"ดาวน์โหลด\" is visible", failed.Failure!.Message);
         Assert.Equal("s.txt:1: expect-active: 'Canvas/Menu' is inactive", Run(w, "expect-active Canvas/Menu\n", view).Failure!.Message);
         Assert.Equal("s.txt:1: expect-inactive: no object at 'Canvas/Nope'", Run(w, "expect-inactive Canvas/Nope\n", view).Failure!.Message);
+    }
+
+    [Fact]
+    public void A_pose_expectation_reads_world_position_signed_local_angles_and_local_scale()
+    {
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        var parent = new GameObject("Stage");
+        parent.Transform.Position = new Vector3(1, 0, 0);
+        var model = new GameObject("Model");
+        model.Transform.SetParent(parent.Transform, false);
+        model.Transform.LocalPosition = new Vector3(0.5f, 2, 0);
+        model.Transform.LocalRotation = Rotations.Euler(0, -100, 0);
+        model.Transform.LocalScale = new Vector3(1.5f, 1, 1);
+
+        var passed = Run(w, "expect-pose Stage/Model position.x 1.49 1.51\nexpect-pose Stage/Model rotation.y -101 -99\n" +
+            "expect-pose Stage/Model scale 1.45 1.55\nexpect-pose Stage/Model scale.y 1 1\n", new FakeView());
+        Assert.True(passed.Passed, passed.Failure?.Message);
+        Assert.Equal("s.txt:1: expect-pose: 'Stage/Model' rotation.y is -100, not within 0..90",
+            Run(w, "expect-pose Stage/Model rotation.y 0 90\n", new FakeView()).Failure!.Message);
+        Assert.Equal("s.txt:1: expect-pose: no object at 'Stage/Nope'", Run(w, "expect-pose Stage/Nope scale 0 1\n", new FakeView()).Failure!.Message);
     }
 
     [Fact]
