@@ -1,11 +1,13 @@
 # Installs (as root) or names (otherwise) the Debian packages the project needs.
-# Usage: source scripts/deps.sh; ensure_deps runtime|test
+# Usage: source scripts/deps.sh; ensure_deps SET... (runtime, test, content)
 
 # Packages the program needs to run, and what the tests need on top.
 # The window needs GL (Mesa) and, without a display, Xvfb; OpenCV's native library needs GTK 3.
 # The share sheet copies pictures with xclip and opens folders with xdg-open.
 RUNTIME_PACKAGES=(libgl1-mesa-dri libgl1 xvfb xauth libgtk-3-0 libasound2 libfontconfig1 libfreetype6 libpng16-16 xclip xdg-utils)
 TEST_PACKAGES=(postgresql)
+# Packing the sample books (the app packs them on its first run): Thai narration and video clips.
+CONTENT_PACKAGES=(espeak-ng ffmpeg)
 
 missing_packages() {
   local p
@@ -19,8 +21,13 @@ ensure_deps() {
     echo "The .NET SDK (dotnet) is needed and was not found on PATH." >&2
     exit 1
   fi
-  local wanted=("${RUNTIME_PACKAGES[@]}")
-  if [ "${1:-runtime}" = test ]; then wanted+=("${TEST_PACKAGES[@]}"); fi
+  local wanted=("${RUNTIME_PACKAGES[@]}") set
+  for set in "$@"; do
+    case "$set" in
+      test) wanted+=("${TEST_PACKAGES[@]}") ;;
+      content) wanted+=("${CONTENT_PACKAGES[@]}") ;;
+    esac
+  done
   [ ${#wanted[@]} -eq 0 ] && return 0
   command -v dpkg-query >/dev/null 2>&1 || return 0
   local missing

@@ -7,6 +7,8 @@ usage:
   Tools tracker eval --dataset DIR/NAME --frames DIR --truth FILE [--threads N]
   Tools pages demo --out DIR
   Tools pages procedural --out DIR --count N [--seed S]
+  Tools content pack [--out DIR] [--book NAME]
+  Tools content print-book NAME [--out FILE.pdf]
 """;
 
 try
@@ -17,6 +19,7 @@ try
     {
         "tracker" => Tools.Tracker.TrackerCommand.Run(rest),
         "pages" => Tools.Pages.PagesCommand.Run(rest),
+        "content" => Tools.Commands.ContentCommand.Run(rest),
         _ => throw new UsageException($"unknown command '{args[0]}'"),
     };
 }

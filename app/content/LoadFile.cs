@@ -15,6 +15,8 @@ public class LoadFile : Behaviour
     public string subjectPath = "";
     public string folderPath = "";
     public List<FileDownload> listFileDownload = new();
+    /// <summary>Files of the book itself, relative to its folder (its tracker dataset, its page pictures), fetched before the packages.</summary>
+    public string[] bookFiles = Array.Empty<string>();
     public GameObject? btnDownload;
     public GameObject? btnUpdate;
     public GameObject? btnPlayAR;
@@ -41,7 +43,8 @@ public class LoadFile : Behaviour
     {
         if (string.IsNullOrEmpty(urlPath)) urlPath = DefaultContentServer;
         valid = ContentPaths.IsSafePart(subjectPath) && ContentPaths.IsSafePart(folderPath)
-                && listFileDownload.All(f => ContentPaths.IsSafePart(f.contentName) && f.vdo.All(ContentPaths.IsSafePart));
+                && listFileDownload.All(f => ContentPaths.IsSafePart(f.contentName) && f.vdo.All(ContentPaths.IsSafePart))
+                && bookFiles.All(ContentPaths.IsSafeRelative);
         if (!valid)
         {
             Log.Error($"LoadFile on '{Name}': a subject, book, package or clip name is not a plain file name.");
@@ -262,6 +265,26 @@ public class LoadFile : Behaviour
         {
             yield return new WaitForEndOfFrame();
             bool whole = true;
+            // The book's own files come first: a book whose bundles are all present then has its dataset too.
+            foreach (var relative in bookFiles)
+            {
+                var path = ContentPaths.Join(localPath, relative);
+                var url = ContentPaths.Join(baseUrl, relative);
+                if (File.Exists(path))
+                {
+                    if (!TryServerSize(url, out var server)) yield break;
+                    if (server == new FileInfo(path).Length) continue;
+                }
+                Log.Info("Download Content : " + url);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                using var download = new Download(url, path);
+                while (!download.Step(_ => { })) yield return null;
+                if (download.Error is null) continue;
+                Log.Info("Error : " + download.Error);
+                yield return new WaitForEndOfFrame();
+                if (!CheckReady()) LoadError();
+                yield break;
+            }
             int n = listFileDownload.Count;
             for (int i = 0; i < n; i++)
             {

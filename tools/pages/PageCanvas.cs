@@ -15,13 +15,21 @@ public sealed class PageCanvas : IDisposable
     readonly Fonts fonts;
     public SKCanvas Canvas { get; }
 
-    public PageCanvas(Fonts fonts, SKColor paper)
+    public PageCanvas(Fonts fonts, SKColor paper) : this(fonts, paper, Width, Height) { }
+
+    /// <summary>A canvas of another size (video frames) with the same text drawing.</summary>
+    public PageCanvas(Fonts fonts, SKColor paper, int width, int height)
     {
         this.fonts = fonts;
-        bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         Canvas = new SKCanvas(bitmap);
         Canvas.Clear(paper);
     }
+
+    /// <summary>The pixels as RGBA rows, top row first (opaque drawing, so premultiplied equals straight).</summary>
+    public ReadOnlySpan<byte> Pixels => bitmap.GetPixelSpan();
+
+    public SKBitmap Bitmap => bitmap;
 
     /// <summary>Thai text (shaped) at a baseline.</summary>
     public void Thai(string text, float x, float y, float size, SKColor color, bool bold = false, bool looped = false, SKTextAlign align = SKTextAlign.Left)

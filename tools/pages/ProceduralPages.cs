@@ -31,7 +31,7 @@ public static class ProceduralPages
             "ภาพ " + string.Join(" ", Sentence(4)), 1 + rng.Next(200), (p, r) => Figure(p, r, seed));
     }
 
-    static void Figure(PageCanvas p, SKRect r, int seed)
+    public static void Figure(PageCanvas p, SKRect r, int seed)
     {
         var c = p.Canvas;
         var rng = new Random(seed);

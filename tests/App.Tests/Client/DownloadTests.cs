@@ -12,7 +12,7 @@ public sealed class DownloadTests : ClientTest
         base.Dispose();
     }
 
-    static FileDownload[] SamplePages() => SampleBooks.Packages.Select(p => TestBook.Package(p)).ToArray();
+    static FileDownload[] SamplePages() => TestBook.Technology4Pages.Select(p => TestBook.Package(p)).ToArray();
 
     TestBook Technology4(World w)
     {
@@ -39,7 +39,7 @@ public sealed class DownloadTests : ClientTest
         Assert.Equal(1f, book.Bar.fillAmount);
         Assert.Equal(1, book.ReadyEvents);
         Assert.Equal(new[] { "Page1/Page1_Android.kelda3d", "Page2/Page2_Android.kelda3d", "Page3/Page3_Android.kelda3d" }, book.LocalFiles());
-        foreach (var page in SampleBooks.Packages)
+        foreach (var page in TestBook.Technology4Pages)
         {
             var name = $"{page}/{page}_Android.kelda3d";
             Assert.Equal(File.ReadAllBytes(publisher.ServerFile("Technology", "Technology_4", name)), File.ReadAllBytes(Path.Combine(book.Loader.localPath, name)));
@@ -144,7 +144,7 @@ public sealed class DownloadTests : ClientTest
     public void With_every_bundle_present_the_enter_button_shows_one_frame_after_start()
     {
         using var w = World.Create(ExceptionPolicy.Rethrow);
-        foreach (var page in SampleBooks.Packages)
+        foreach (var page in TestBook.Technology4Pages)
         {
             var path = Path.Combine(Persistent, "Technology", "Technology_4", page, page + "_Android.kelda3d");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

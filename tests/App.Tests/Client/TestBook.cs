@@ -48,6 +48,9 @@ public sealed class TestBook
         return book;
     }
 
+    /// <summary>The packages of the packed book Technology_4 (content/books/Technology_4/book.yaml), and of the books the tests make up.</summary>
+    public static readonly string[] Technology4Pages = ["Page1", "Page2", "Page3"];
+
     public static FileDownload Package(string name, params string[] clips) => new() { contentName = name, vdo = clips };
 
     /// <summary>Which of download, update, enter and delete are shown.</summary>

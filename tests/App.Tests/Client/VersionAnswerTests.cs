@@ -23,7 +23,7 @@ public sealed class VersionAnswerTests : ClientTest
     /// <summary>The one Computer Science book on disk, its remembered text in the save file.</summary>
     static void ReadyBookRemembering(string text)
     {
-        foreach (var page in SampleBooks.Packages)
+        foreach (var page in TestBook.Technology4Pages)
         {
             var path = Path.Combine(AppPaths.PersistentDataPath, "ComputerScience", "ComputerScience_6_0", page, page + "_Android.kelda3d");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

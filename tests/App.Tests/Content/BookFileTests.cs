@@ -1,0 +1,102 @@
+using Tools.Content;
+
+/// <summary>book.yaml checking, and the committed books against the download pages' table.</summary>
+public sealed class BookFileTests
+{
+    const string Good = """
+        subject: Biology
+        scene: Bio_4_0
+        title: "ชีววิทยา"
+        grade: "ม4"
+        defaults: { kind: model, clip: { seconds: 2, size: 320x180 } }
+        pages:
+          - package: Page1
+            target: cell
+            ar_id: 101
+            heading: "เซลล์"
+            body: "เซลล์ เป็นหน่วย"
+            narration: "เซลล์"
+          - package: Page2
+            target: dna
+            ar_id: 102
+            kind: video
+            heading: "ดีเอ็นเอ"
+            body: "ดีเอ็นเอ"
+            narration: "ดีเอ็นเอ"
+        """;
+
+    static BookSource Parse(string text, string scene = "Bio_4_0")
+        => BookFileReader.Parse(text, $"books/{scene}/book.yaml", Path.Combine(Path.GetTempPath(), scene));
+
+    [Fact]
+    public void A_good_book_takes_its_defaults_and_derives_the_manager_flags()
+    {
+        var book = Parse(Good);
+        Assert.Equal(["Page1", "Page2"], book.Pages.Select(p => p.Package));
+        Assert.Null(book.Pages[0].Clip);
+        Assert.Equal(new ClipSpec(2, 320, 180), book.Pages[1].Clip);
+        Assert.Equal(new ManagerFlags(false, false, false, false), book.Pages[1].Flags);
+        var full = Parse(Good.Replace("kind: video", "kind: fullscreen"));
+        Assert.True(full.Pages[1].Flags.IsVdoContent);
+    }
+
+    public static TheoryData<string, string, int, string> Faults => new()
+    {
+        { "a missing field", "    heading: \"เซลล์\"\n", 7, "page Page1: missing 'heading'" },
+        { "an unknown kind", "    kind: video\n=    kind: movie\n", 16, "unknown kind 'movie'" },
+        { "duplicate targets", "    target: dna\n=    target: cell\n", 13, "target 'cell' is used by more than one page (first on line 7)" },
+        { "an ar_id that is no number", "    ar_id: 101\n=    ar_id: abc\n", 9, "ar_id 'abc' is not a positive whole number" },
+        { "a Bio 6 id outside Bio 6", "    ar_id: 101\n=    ar_id: 2610101\n", 9, "starts with 2610, which only Bio 6 books' ids do" },
+        { "an unknown field", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    colour: red\n", 13, "unknown field 'colour'" },
+        { "a clip of a model page", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    clip: { seconds: 2, size: 320x180 }\n", 13, "only video and fullscreen pages have a clip" },
+        { "an odd clip size", "size: 320x180=size: 321x180", 5, "clip size '321x180' must be WIDTHxHEIGHT" },
+        { "the bio6 variant outside Bio 6", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    bio6: true\n", 13, "bio6 is the variant of the Bio 6 books" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_fault_is_refused_naming_the_file_and_the_line(string what, string change, int line, string message)
+    {
+        var parts = change.Split('=');
+        var text = parts.Length == 2 ? ReplaceFirst(Good, parts[0], parts[1]) : ReplaceFirst(Good, parts[0], "");
+        var e = Assert.Throws<BookFileException>(() => Parse(text));
+        Assert.Contains(e.Faults, f => f.StartsWith($"books/Bio_4_0/book.yaml:{line}:", StringComparison.Ordinal) && f.Contains(message, StringComparison.Ordinal));
+        _ = what;
+    }
+
+    [Fact]
+    public void A_Bio_6_book_needs_its_ids_to_start_with_2610()
+    {
+        var text = Good.Replace("scene: Bio_4_0", "scene: Bio_6_5");
+        var e = Assert.Throws<BookFileException>(() => Parse(text, "Bio_6_5"));
+        Assert.Equal(2, e.Faults.Count(f => f.Contains("of a Bio 6 book must start with 2610", StringComparison.Ordinal)));
+        var good = Parse(text.Replace("ar_id: 101", "ar_id: 2610101").Replace("ar_id: 102", "ar_id: 2610102").Replace("defaults: {", "defaults: { bio6: true,"), "Bio_6_5");
+        Assert.All(good.Pages, p => Assert.True(p.Flags.Bio6));
+    }
+
+    [Fact]
+    public void Every_book_of_the_download_pages_has_a_valid_book_file_and_together_they_cover_every_kind_of_content()
+    {
+        var books = BookCatalog.ReadAll(AppContent.ContentRoot);
+        var expected = SubjectVersionTables.Subjects.SelectMany(s => s.Books.Select(b => (s.ContentSubject, b.Folder))).Order();
+        Assert.Equal(expected, books.Select(b => ((string?)b.Subject, (string?)b.Scene)).Order());
+        Assert.All(books, b => Assert.True(b.Pages.Count >= 3, $"{b.Scene} has {b.Pages.Count} pages"));
+        var pages = books.SelectMany(b => b.Pages.Select(p => (Book: b, Page: p))).ToList();
+        Assert.Contains(pages, x => x.Page.Kind == PageKind.Model && x.Page.Narration.Length > 0);
+        Assert.Contains(pages, x => x.Page.Kind == PageKind.Video);
+        Assert.Contains(pages, x => x.Page.Kind == PageKind.Fullscreen && x.Page.Flags.IsVdoContent);
+        Assert.Contains(pages, x => x.Page.Flags.ForceLock);
+        Assert.Contains(pages, x => x.Page.Flags.IsAdjustUI);
+        Assert.Contains(pages, x => x.Page.Clip is { Width: 1280, Height: 720 });
+        Assert.Equal(["Bio_6_5", "Bio_6_6"], pages.Where(x => x.Page.Flags.Bio6).Select(x => x.Book.Scene).Distinct().Order());
+        // Headings differ across all books: every page is its own topic.
+        Assert.Equal(pages.Count, pages.Select(x => x.Page.Heading).Distinct().Count());
+    }
+
+    static string ReplaceFirst(string text, string from, string to)
+    {
+        int i = text.IndexOf(from, StringComparison.Ordinal);
+        Assert.True(i >= 0, $"'{from}' not in the fixture");
+        return text[..i] + to + text[(i + from.Length)..];
+    }
+}

@@ -1,0 +1,172 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using OpenCvSharp;
+using Orvex.Server.Content;
+using Platform.Tracking.Vision;
+using Tools.Content;
+using Tools.Pages;
+
+/// <summary>
+/// Packing one real book (copied into a small content folder of its own, so it can be changed):
+/// the served layout, bundles whose manifests hold, clips that decode, the dataset, the stamp.
+/// </summary>
+public sealed class PackTests : IClassFixture<PackTests.PackedBook>
+{
+    public const string Book = "Astronomy_5_0";
+
+    /// <summary>One pack for the class: the book's content copied, packed into a fresh service folder.</summary>
+    public sealed class PackedBook : IDisposable
+    {
+        public string Content { get; } = Directory.CreateTempSubdirectory("orvex-pack-content").FullName;
+        public string Out { get; } = Directory.CreateTempSubdirectory("orvex-pack-out").FullName;
+        public PackReport First { get; }
+        public BookSource Source { get; }
+
+        public PackedBook()
+        {
+            foreach (var folder in new[] { "fonts", "models", "animations", "templates", Path.Combine("books", "shared"), Path.Combine("books", Book) })
+                Copy(Path.Combine(AppContent.ContentRoot, folder), Path.Combine(Content, folder));
+            Source = BookFileReader.Read(Path.Combine(Content, "books", Book));
+            First = new ContentPacker(Content, Out).Pack([Source]);
+        }
+
+        public string Folder => new ContentLayout(Out).BookFolder(new BookName("Astronomy", Book));
+
+        static void Copy(string from, string to)
+        {
+            foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            {
+                var target = Path.Combine(to, Path.GetRelativePath(from, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(file, target);
+            }
+        }
+
+        public void Dispose()
+        {
+            Directory.Delete(Content, true);
+            Directory.Delete(Out, true);
+        }
+    }
+
+    readonly PackedBook packed;
+
+    public PackTests(PackedBook packed) => this.packed = packed;
+
+    [Fact]
+    public void A_packed_book_has_the_served_layout_with_a_bundle_per_page_clips_beside_them_the_dataset_and_the_page_art()
+    {
+        var files = Directory.EnumerateFiles(packed.Folder, "*", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(packed.Folder, f)).Order(StringComparer.Ordinal);
+        Assert.Equal(new[]
+        {
+            "Astronomy_5_0.dat", "Astronomy_5_0.xml",
+            "Page1/Page1_Android.kelda3d", "Page2/Page2_Android.kelda3d", "Page2/VDO/Page2.mp4", "Page2/VDO/Page2.ogg", "Page3/Page3_Android.kelda3d",
+            "pages/astronomy50_p1.png", "pages/astronomy50_p2.png", "pages/astronomy50_p3.png",
+        }, files);
+        Assert.Equal([Book], packed.First.Packed);
+
+        var entries = DataSetFiles.Read(Path.Combine(packed.Folder, Book + ".xml"), out var error);
+        Assert.True(entries is not null, error);
+        Assert.Equal(packed.Source.Pages.Select(p => p.Target), entries!.Select(e => e.Name));
+        Assert.All(entries, e => Assert.Equal(0.21f, e.WidthMeters));
+        Assert.All(entries, e => Assert.True(e.Page.Features.Count > 100, $"{e.Name}: {e.Page.Features.Count} features"));
+    }
+
+    [Fact]
+    public void Every_bundle_manifest_lists_its_entries_with_their_sizes_and_hashes_and_the_model_brings_its_animator()
+    {
+        foreach (var page in packed.Source.Pages)
+        {
+            using var zip = ZipFile.OpenRead(Path.Combine(packed.Folder, page.Package, page.Package + "_Android.kelda3d"));
+            using var manifest = JsonDocument.Parse(zip.GetEntry("manifest.json")!.Open());
+            Assert.Equal(1, manifest.RootElement.GetProperty("format").GetInt32());
+            Assert.Equal(page.Package, manifest.RootElement.GetProperty("template").GetString());
+            var listed = manifest.RootElement.GetProperty("entries").EnumerateArray().ToList();
+            Assert.Equal(zip.Entries.Select(e => e.FullName).Where(n => n != "manifest.json").Order(), listed.Select(e => e.GetProperty("path").GetString()).Order());
+            foreach (var e in listed)
+            {
+                using var stream = zip.GetEntry(e.GetProperty("path").GetString()!)!.Open();
+                var bytes = new MemoryStream();
+                stream.CopyTo(bytes);
+                Assert.Equal(e.GetProperty("size").GetInt64(), bytes.Length);
+                Assert.Equal(e.GetProperty("sha256").GetString(), Convert.ToHexStringLower(SHA256.HashData(bytes.ToArray())));
+            }
+            var names = listed.Select(e => e.GetProperty("path").GetString()).ToHashSet();
+            Assert.Contains(page.Package + ".template.yaml", names);
+            Assert.Contains(page.Package + ".narration.ogg", names);
+            if (page.Kind == PageKind.Model)
+                Assert.Superset(new HashSet<string?> { "models/SampleModel.template.yaml", "animations/SampleModel.controller.yaml", "animations/SampleModel_Idle.anim.yaml" }, names);
+            else Assert.Contains(page.Package + ".poster.png", names);
+            using var template = new StreamReader(zip.GetEntry(page.Package + ".template.yaml")!.Open());
+            var text = template.ReadToEnd();
+            Assert.Contains($"\"{page.Heading}\"", text);
+            Assert.DoesNotContain("${", text);
+        }
+    }
+
+    [Fact]
+    public void The_clip_decodes_frame_by_frame_its_first_frame_is_the_poster_and_its_sound_is_beside_it()
+    {
+        var page = packed.Source.Pages.Single(p => p.Kind == PageKind.Fullscreen);
+        var clip = Path.Combine(packed.Folder, page.Package, "VDO", page.ClipFile);
+        using var capture = new VideoCapture(clip);
+        Assert.True(capture.IsOpened());
+        Assert.Equal(page.Clip!.FrameCount, (int)capture.Get(VideoCaptureProperties.FrameCount));
+        Assert.Equal(1280, capture.FrameWidth);
+        Assert.Equal(720, capture.FrameHeight);
+        using var first = new Mat();
+        Assert.True(capture.Read(first));
+
+        using var zip = ZipFile.OpenRead(Path.Combine(packed.Folder, page.Package, page.Package + "_Android.kelda3d"));
+        var posterBytes = new MemoryStream();
+        zip.GetEntry(page.Package + ".poster.png")!.Open().CopyTo(posterBytes);
+        using var poster = Cv2.ImDecode(posterBytes.ToArray(), ImreadModes.Color);
+        using var diff = new Mat();
+        Cv2.Absdiff(first, poster, diff);
+        Assert.InRange(Cv2.Mean(diff).Val0, 0, 6); // H.264's loss only
+        int decoded = 1;
+        using (var frame = new Mat()) while (capture.Read(frame)) decoded++;
+        Assert.Equal(page.Clip.FrameCount, decoded);
+
+        var sound = Path.Combine(packed.Folder, page.Package, "VDO", page.ClipSoundFile);
+        Assert.Equal("OggS", System.Text.Encoding.ASCII.GetString(File.ReadAllBytes(sound), 0, 4));
+        var length = Platform.AudioClip.Load(sound).Length;
+        Assert.InRange(length, page.Clip.Seconds - 0.2, page.Clip.Seconds + 0.2);
+    }
+
+    [Fact]
+    public void A_second_pack_of_an_unchanged_book_does_nothing_and_a_changed_one_is_packed_and_published_again()
+    {
+        var packer = new ContentPacker(packed.Content, packed.Out);
+        var bundle = Path.Combine(packed.Folder, "Page1", "Page1_Android.kelda3d");
+        var written = File.GetLastWriteTimeUtc(bundle);
+        var again = packer.Pack([packed.Source]);
+        Assert.Empty(again.Packed);
+        Assert.Equal([Book], again.Current);
+        Assert.Equal(written, File.GetLastWriteTimeUtc(bundle));
+
+        var bytes = File.ReadAllBytes(bundle);
+        var yaml = Path.Combine(packed.Content, "books", Book, "book.yaml");
+        File.WriteAllText(yaml, File.ReadAllText(yaml).Replace("ระบบสุริยะอยู่ในกาแล็กซีทางช้างเผือก", "ทางช้างเผือกมีดาวฤกษ์มากมาย"));
+        var changed = BookFileReader.Read(Path.Combine(packed.Content, "books", Book));
+        Assert.Equal([Book], packer.Pack([changed]).Packed);
+        Assert.Equal(2, new BookVersionFiles(new ContentLayout(packed.Out)).Read(new BookName("Astronomy", Book))!.Version);
+        // Page art and sound are made the same way each time: only the changed page differs.
+        Assert.Equal(bytes, File.ReadAllBytes(bundle));
+    }
+
+    [Fact]
+    public void The_printable_book_is_a_pdf_with_one_a4_sheet_per_page()
+    {
+        var pdf = Path.Combine(packed.Out, Book + ".pdf");
+        using (var fonts = new Fonts(Path.Combine(packed.Content, "fonts"))) BookPdf.Write(packed.Source, fonts, pdf);
+        var text = System.Text.Encoding.Latin1.GetString(File.ReadAllBytes(pdf));
+        Assert.StartsWith("%PDF-", text);
+        Assert.Contains("%%EOF", text[^32..]);
+        Assert.Equal(packed.Source.Pages.Count, Regex.Matches(text, @"/Type\s*/Page(?![s\w])").Count);
+        Assert.Equal(packed.Source.Pages.Count, Regex.Matches(text, @"/MediaBox\s*\[0 0 595(\.\d+)? 84[12](\.\d+)?\]").Count);
+    }
+}

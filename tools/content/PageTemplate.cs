@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Tools.Content;
+
+/// <summary>
+/// A package's template: the hand-written "PACKAGE.template.yaml" of the package's folder when
+/// there is one, otherwise the shared template of the page's kind (shared/kinds/KIND.template.yaml).
+/// "${name}" in either is replaced by the page's value as a quoted YAML text.
+/// </summary>
+public static partial class PageTemplate
+{
+    public const string Suffix = ".template.yaml";
+
+    [GeneratedRegex(@"\$\{([a-z_]+)\}")]
+    private static partial Regex Placeholder();
+
+    public static string SourceFile(string contentRoot, BookSource book, PageSource page)
+    {
+        var own = Path.Combine(book.Folder, page.Package, page.Package + Suffix);
+        return File.Exists(own) ? own : KindFile(contentRoot, page.Kind);
+    }
+
+    public static string KindFile(string contentRoot, PageKind kind)
+        => Path.Combine(contentRoot, "books", "shared", "kinds", kind.ToString().ToLowerInvariant() + Suffix);
+
+    public static IReadOnlyDictionary<string, string> Values(PageSource page) => new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["package"] = page.Package,
+        ["target"] = page.Target,
+        ["ar_id"] = page.ArId.ToString(CultureInfo.InvariantCulture),
+        ["kind"] = page.Kind.ToString().ToLowerInvariant(),
+        ["heading"] = page.Heading,
+        ["body"] = page.Body,
+        ["narration"] = NarrationFile(page),
+        ["clip"] = page.ClipFile,
+        ["clip_sound"] = page.ClipSoundFile,
+        ["poster"] = PosterFile(page),
+    };
+
+    public static string NarrationFile(PageSource page) => page.Package + ".narration.ogg";
+
+    public static string PosterFile(PageSource page) => page.Package + ".poster.png";
+
+    public static string Apply(string text, IReadOnlyDictionary<string, string> values, string file)
+        => Placeholder().Replace(text, m => values.TryGetValue(m.Groups[1].Value, out var v)
+            ? JsonSerializer.Serialize(v, Json)
+            : throw new PackException($"{file}: unknown placeholder {m.Value} (known: {string.Join(", ", values.Keys)})"));
+
+    // Thai stays as it stands; JSON's double-quoted strings are YAML double-quoted scalars.
+    static readonly JsonSerializerOptions Json = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+}
