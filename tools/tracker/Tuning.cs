@@ -8,6 +8,8 @@ static class Tuning
 {
     public static bool Debug => Environment.GetEnvironmentVariable("ORVEX_TRACKER_DEBUG") == "1";
 
+    public static int Trees => Int("TREES", DescriptorIndex.DefaultTrees);
+
     public static void Apply(PageRecognizer r)
     {
         r.MaxLeaves = Int("MAX_LEAVES", r.MaxLeaves);

@@ -14,7 +14,8 @@ public readonly record struct Recognition(int Page, Homography H, int Inliers, I
 /// </summary>
 public sealed class PageRecognizer
 {
-    public int MaxLeaves { get; set; } = 6;
+    /// <summary>Leaves searched in each tree of the index.</summary>
+    public int MaxLeaves { get; set; } = 1;
     public int MaxDistance { get; set; } = 56;
     public int Candidates { get; set; } = 8;
     public int MinVotes { get; set; } = 5;
@@ -47,10 +48,10 @@ public sealed class PageRecognizer
     /// <summary>Told what happened to each candidate page (diagnostics).</summary>
     public Action<string>? Trace { get; set; }
 
-    public PageRecognizer(IReadOnlyList<PageModel> pages)
+    public PageRecognizer(IReadOnlyList<PageModel> pages, int trees = DescriptorIndex.DefaultTrees)
     {
         this.pages = pages;
-        index = new DescriptorIndex(pages.Select(p => p.Features).ToArray());
+        index = new DescriptorIndex(pages.Select(p => p.Features).ToArray(), treeCount: trees);
         searchable = Enumerable.Repeat(true, pages.Count).ToArray();
         votes = new int[pages.Count];
         pairs = Enumerable.Range(0, pages.Count).Select(_ => new List<(int, int)>()).ToArray();
@@ -60,7 +61,7 @@ public sealed class PageRecognizer
         // its recall; a small one would only pay for it.
         if (index.Count > LargeIndex)
         {
-            MaxLeaves = 20;
+            MaxLeaves = 5;
             Candidates = 12;
         }
     }
