@@ -24,7 +24,7 @@ public sealed class Evaluator
         Cv2.SetNumThreads(Threads);
         var models = dataset.Select(e => e.Page).ToArray();
         var sw = Stopwatch.StartNew();
-        var recognizer = new PageRecognizer(models) { Threads = Threads };
+        var recognizer = new PageRecognizer(models, Tuning.Trees) { Threads = Threads };
         Tuning.Apply(recognizer);
         Console.WriteLine($"index: {models.Length} pages, {models.Sum(m => m.Features.Count)} features, built in {sw.ElapsedMilliseconds} ms");
         using var orb = FrameFeatures.CreateExtractor();

@@ -8,6 +8,9 @@ static class Tuning
 {
     public static bool Debug => Environment.GetEnvironmentVariable("ORVEX_TRACKER_DEBUG") == "1";
 
+    /// <summary>Trees of the descriptor index; null leaves the recogniser's choice.</summary>
+    public static int? Trees => Int("TREES", 0) is > 0 and var t ? t : null;
+
     public static void Apply(PageRecognizer r)
     {
         r.MaxLeaves = Int("MAX_LEAVES", r.MaxLeaves);

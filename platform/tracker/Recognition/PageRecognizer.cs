@@ -14,6 +14,7 @@ public readonly record struct Recognition(int Page, Homography H, int Inliers, I
 /// </summary>
 public sealed class PageRecognizer
 {
+    /// <summary>Leaves searched in each tree of the index.</summary>
     public int MaxLeaves { get; set; } = 6;
     public int MaxDistance { get; set; } = 56;
     public int Candidates { get; set; } = 8;
@@ -47,20 +48,26 @@ public sealed class PageRecognizer
     /// <summary>Told what happened to each candidate page (diagnostics).</summary>
     public Action<string>? Trace { get; set; }
 
-    public PageRecognizer(IReadOnlyList<PageModel> pages)
+    /// <summary>
+    /// <paramref name="trees"/>: trees of the descriptor index; by default one for a small dataset and
+    /// <see cref="DescriptorIndex.DefaultTrees"/> for a large one.
+    /// </summary>
+    public PageRecognizer(IReadOnlyList<PageModel> pages, int? trees = null)
     {
         this.pages = pages;
-        index = new DescriptorIndex(pages.Select(p => p.Features).ToArray());
+        // A large index (a hundred pages and more) needs a wider search and more candidates to keep its
+        // recall: several trees with a few leaves each find far more true matches than one tree searched
+        // as widely. A small one would only pay for it: one tree with a few leaves finds nearly as many.
+        bool large = pages.Sum(p => p.Features.Count) > LargeIndex;
+        index = new DescriptorIndex(pages.Select(p => p.Features).ToArray(), treeCount: trees ?? (large ? DescriptorIndex.DefaultTrees : 1));
         searchable = Enumerable.Repeat(true, pages.Count).ToArray();
         votes = new int[pages.Count];
         pairs = Enumerable.Range(0, pages.Count).Select(_ => new List<(int, int)>()).ToArray();
         consistent = Enumerable.Range(0, pages.Count).Select(_ => new List<(int, int)>()).ToArray();
         score = new int[pages.Count];
-        // A large index (a hundred pages and more) needs a wider search and more candidates to keep
-        // its recall; a small one would only pay for it.
-        if (index.Count > LargeIndex)
+        if (large)
         {
-            MaxLeaves = 20;
+            MaxLeaves = 5;
             Candidates = 12;
         }
     }
