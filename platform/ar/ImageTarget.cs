@@ -15,8 +15,14 @@ public class ImageTarget : Behaviour
     internal EngineTarget? engineTarget;
     internal DataSet? dataSet;
 
+    /// <summary>
+    /// For a target placed in a scene: the page it stands for. When a dataset with that page loads,
+    /// this object becomes the page's target instead of a new one.
+    /// </summary>
+    public string imageTargetName = "";
+
     /// <summary>The target's name in its dataset.</summary>
-    public string TrackableName => engineTarget?.Name ?? "";
+    public string TrackableName => engineTarget?.Name ?? imageTargetName;
 
     public int TargetId => engineTarget?.Id ?? -1;
 

@@ -63,6 +63,17 @@ public sealed class TrackerSystem : IDisposable
 
     internal ImageTarget CreateTarget(DataSet dataSet, EngineTarget t)
     {
+        var placed = PlacedTarget(t.Name);
+        if (placed is not null)
+        {
+            placed.system = this;
+            placed.engineTarget = t;
+            placed.dataSet = dataSet;
+            targets.Add(placed);
+            // A placed page that was switched off before its dataset came stays out of the search.
+            if (!placed.IsActiveAndEnabled) Engine.SetTargetEnabled(t.Id, false);
+            return placed;
+        }
         var go = new GameObject(DataSet.NewObjectName);
         go.SetActive(false);
         var target = go.AddComponent<ImageTarget>();
@@ -72,6 +83,14 @@ public sealed class TrackerSystem : IDisposable
         targets.Add(target);
         go.SetActive(true);
         return target;
+    }
+
+    /// <summary>A scene's own, still unbound target for the page of that name.</summary>
+    static ImageTarget? PlacedTarget(string name)
+    {
+        foreach (var candidate in EngineObject.FindObjectsOfType<ImageTarget>(includeInactive: true))
+            if (candidate.engineTarget is null && candidate.imageTargetName == name) return candidate;
+        return null;
     }
 
     internal void Forget(ImageTarget target)

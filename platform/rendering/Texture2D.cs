@@ -44,6 +44,14 @@ public sealed class Texture2D : EngineObject
         Version++;
     }
 
+    /// <summary>Puts new pixels in and hands back the old array, so a stream of frames reuses its buffers.</summary>
+    internal byte[]? SwapPixels(byte[] rgba)
+    {
+        var old = pixels;
+        SetPixels(rgba);
+        return old;
+    }
+
     /// <summary>Tells the window the pixels were changed in place.</summary>
     public void Apply() => Version++;
 

@@ -28,6 +28,26 @@ public class TrackerSystemTests : ArSceneTest
     }
 
     [Fact]
+    public void A_page_placed_in_the_scene_becomes_the_target_of_its_dataset_and_keeps_its_switched_off_state()
+    {
+        var page2 = new GameObject("Page2").AddComponent<ImageTarget>();
+        page2.imageTargetName = "p2";
+        var page3 = new GameObject("Page3").AddComponent<ImageTarget>();
+        page3.imageTargetName = "p3";
+        page3.Enabled = false;
+        var ds = Load();
+        Assert.Same(page2, ds.Trackables[1]);
+        Assert.Same(page3, ds.Trackables[2]);
+        Assert.Equal(DataSet.NewObjectName, ds.Trackables[0].GameObject.Name);
+        Assert.Equal("p2", page2.TrackableName);
+        Assert.False(engine.IsTargetEnabled(page3.TargetId));
+        See("p2");
+        Assert.Equal(TrackableStatus.Tracked, page2.CurrentStatus);
+        page3.Enabled = true;
+        Assert.True(engine.IsTargetEnabled(page3.TargetId));
+    }
+
+    [Fact]
     public void A_disabled_target_drops_its_status_silently_and_is_reported_anew_when_enabled()
     {
         var t = Load().Trackables[0];
