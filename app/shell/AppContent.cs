@@ -9,21 +9,35 @@ internal static class AppContent
 
     public static SceneFileContext CreateContext()
     {
+        var context = Build(ContentRoot);
+        BundleAssets.Register(context, ContentRoot);
+        return context;
+    }
+
+    /// <summary>
+    /// What a content bundle's templates are read against: the app's types, readers of clips, controllers
+    /// and pictures rooted at the bundle's checked files, and the app's own templates and models behind
+    /// the bundle's (a library of its own, so a bundle never changes the app's).
+    /// </summary>
+    public static SceneFileContext CreateBundleContext(string bundleFolder) => Build(bundleFolder);
+
+    static SceneFileContext Build(string assetRoot)
+    {
         var types = new ComponentTypes(typeof(EventManager).Assembly, typeof(AppContent).Assembly);
         var templates = new TemplateLibrary();
         templates.AddFolder(Path.Combine(ContentRoot, "templates"));
         templates.AddFolder(Path.Combine(ContentRoot, "models"));
         templates.ModelRoot = ContentRoot;
         var context = new SceneFileContext(types, templates);
-        AnimationAssets.Register(context, ContentRoot, typeof(EventManager).Assembly, typeof(AppContent).Assembly);
-        UiAssets.Register(context, ContentRoot);
-        BundleAssets.Register(context, ContentRoot);
+        AnimationAssets.Register(context, assetRoot, typeof(EventManager).Assembly, typeof(AppContent).Assembly);
+        UiAssets.Register(context, assetRoot);
         return context;
     }
 
-    /// <summary>Fills the world's build list with the scene files of the content folder.</summary>
+    /// <summary>Fills the world's build list with the scene files of the content folder, and says how content bundles are read.</summary>
     public static SceneFileContext RegisterScenes(World world)
     {
+        AssetBundle.ContextFactory = CreateBundleContext;
         var context = CreateContext();
         SceneFolder.Register(world.Catalog, Path.Combine(ContentRoot, "scenes"), context);
         return context;

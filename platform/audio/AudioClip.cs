@@ -36,4 +36,20 @@ public sealed class AudioClip : EngineObject
         => AudioClipReader.Read(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path), path);
 
     public static AudioClip FromBytes(string name, byte[] data) => AudioClipReader.Read(name, data, name);
+
+    /// <summary>A silent clip of the given length (16-bit PCM), to be filled or just timed.</summary>
+    public static AudioClip Create(string name, int lengthSamples, int channels, int frequency)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(lengthSamples);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
+        int dataBytes = checked(lengthSamples * channels * 2);
+        var wav = new byte[44 + dataBytes];
+        var w = new BinaryWriter(new MemoryStream(wav));
+        w.Write("RIFF"u8); w.Write(36 + dataBytes); w.Write("WAVE"u8);
+        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)channels); w.Write(frequency);
+        w.Write(frequency * channels * 2); w.Write((short)(channels * 2)); w.Write((short)16);
+        w.Write("data"u8); w.Write(dataBytes);
+        return new AudioClip(name, AudioFormat.Wav, wav, lengthSamples / (double)frequency, frequency, channels);
+    }
 }

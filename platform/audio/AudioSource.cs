@@ -75,7 +75,8 @@ public sealed class AudioSource : Behaviour
         AudioOutput.Current.PlayOneShot(shot, EffectiveVolume * volumeScale);
     }
 
-    float EffectiveVolume => mute ? 0f : Math.Clamp(volume, 0f, 1f) * AudioListener.Volume;
+    /// <summary>What the device plays it at: its own volume under the listener's.</summary>
+    internal float EffectiveVolume => mute ? 0f : Math.Clamp(volume, 0f, 1f) * AudioListener.Volume;
 
     protected internal override void Update()
     {

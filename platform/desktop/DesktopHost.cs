@@ -13,6 +13,7 @@ public sealed class DesktopHost : IDisposable
     readonly WorldRenderer renderer;
     readonly UiRenderer ui;
     readonly HelpOverlay help;
+    readonly GuiRenderer gui;
     World? attached;
     bool closed;
 
@@ -32,6 +33,7 @@ public sealed class DesktopHost : IDisposable
         renderer = new WorldRenderer(textures);
         ui = new UiRenderer(textures);
         help = new HelpOverlay(textures);
+        gui = new GuiRenderer(textures);
         renderer.AfterCamera = cam => ui.DrawWorld(cam, FrameCount);
         var background = new ArBackground(textures);
         renderer.BeforeCamera = cam => background.Draw(cam, FrameCount);
@@ -92,6 +94,7 @@ public sealed class DesktopHost : IDisposable
         Rlgl.SetMatrixProjection(screenProjection);
         Rlgl.SetMatrixModelView(screenView);
         ui.DrawScreen(FrameCount);
+        if (attached is not null) gui.Draw(attached.Gui.Commands, FrameCount);
         help.Draw(FrameCount);
         Overlay?.Invoke();
         AfterDraw?.Invoke();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Platform.UI;
 using Raylib_cs;
 
@@ -32,29 +31,6 @@ internal sealed class HelpOverlay(GpuTextures textures)
         int panelH = (int)layout.PreferredHeight + 40;
         int x0 = (w - panelW) / 2, y0 = Math.Max(20, (h - panelH) / 2);
         Raylib.DrawRectangle(x0, y0, panelW, panelH, new Raylib_cs.Color(20, 24, 32, 225));
-        Raylib.BeginBlendMode(BlendMode.Alpha);
-        foreach (var q in layout.Quads)
-        {
-            var page = engine.Pages[q.Page];
-            var tex = textures.GetCoverage(page, page.Width, page.Height, page.Coverage, page.Version, frame);
-            Rlgl.SetTexture(tex.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(255, 255, 255, 255);
-            float x = x0 + 20 + q.X, y = y0 + 20 + q.Y;
-            Corner(x, y, q.U0, q.V0);
-            Corner(x, y + q.Height, q.U0, q.V1);
-            Corner(x + q.Width, y + q.Height, q.U1, q.V1);
-            Corner(x + q.Width, y, q.U1, q.V0);
-            Rlgl.End();
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        Raylib.EndBlendMode();
-    }
-
-    static void Corner(float x, float y, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(x, y);
+        GlyphQuads.Draw(textures, engine, layout, x0 + 20, y0 + 20, frame);
     }
 }

@@ -66,6 +66,8 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         var m = s.Music;
         m.Looping = source.loop;
         s.Music = m;
+        // Before the first sync, so a source started while the listener is muted is never heard.
+        Raylib.SetMusicVolume(s.Music, source.EffectiveVolume);
         Raylib.PlayMusicStream(s.Music);
         if (time > 0) Raylib.SeekMusicStream(s.Music, (float)time);
     }
@@ -77,7 +79,9 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public void Resume(AudioSource source, double time)
     {
-        if (streams.TryGetValue(source, out var s)) Raylib.ResumeMusicStream(s.Music);
+        if (!streams.TryGetValue(source, out var s)) return;
+        Raylib.SetMusicVolume(s.Music, source.EffectiveVolume);
+        Raylib.ResumeMusicStream(s.Music);
     }
 
     public void Stop(AudioSource source)

@@ -43,11 +43,32 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (c.IsActiveAndEnabled) cameras.Add(c);
         cameras.Sort((a, b) => a.depth.CompareTo(b.depth));
         if (cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        ApplyClears();
         // Cameras drawing into textures go first, so screen cameras can show what they drew.
         foreach (var c in cameras) if (c.targetTexture is not null) DrawCamera(c, frame);
         foreach (var c in cameras) if (c.targetTexture is null) DrawCamera(c, frame);
         Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (frame % 120 == 0) { meshes.Sweep(frame); textures.Sweep(frame); }
+    }
+
+    /// <summary>Clears asked of render textures by code (a video's picture wiped), before cameras draw into them.</summary>
+    void ApplyClears()
+    {
+        var pending = World.Current.PendingClears;
+        foreach (var rt in pending)
+        {
+            if (rt.IsDestroyed || rt.TakePendingClear() is not { } clear) continue;
+            Raylib.BeginTextureMode(targets.Get(rt));
+            if (!clear.Colour) Rlgl.ColorMask(false, false, false, false);
+            if (!clear.Depth) Rlgl.DisableDepthMask();
+            var c = clear.BackgroundColor;
+            Rlgl.ClearColor(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+            Rlgl.EnableDepthMask();
+            Raylib.EndTextureMode();
+        }
+        pending.Clear();
     }
 
     public Raylib_cs.Texture2D TargetTexture(RenderTexture rt) => targets.Get(rt).Texture;

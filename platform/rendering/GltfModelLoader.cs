@@ -20,12 +20,38 @@ public static class GltfModelLoader
         {
             throw new InvalidDataException($"{path} is not a readable glTF model: {e.Message}", e);
         }
-        var root = GameObject.CreateTemplate(Path.GetFileNameWithoutExtension(path));
+        return FromModel(model, Path.GetFileNameWithoutExtension(path), path);
+    }
+
+    /// <summary>
+    /// A model read from <paramref name="stream"/>; the files a glTF names come only from
+    /// <paramref name="openSatellite"/> (none when it is null), never from the file system.
+    /// </summary>
+    public static GameObject Load(Stream stream, string name, string sourceName, Func<string, byte[]>? openSatellite)
+    {
+        ModelRoot model;
+        try
+        {
+            var context = ReadContext.Create(file => openSatellite is null
+                ? throw new FileNotFoundException($"{sourceName} refers to '{file}', which cannot be opened here")
+                : new ArraySegment<byte>(openSatellite(file)));
+            model = context.ReadSchema2(stream);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"{sourceName} is not a readable glTF model: {e.Message}", e);
+        }
+        return FromModel(model, name, sourceName);
+    }
+
+    static GameObject FromModel(ModelRoot model, string name, string sourceName)
+    {
+        var root = GameObject.CreateTemplate(name);
         var objects = new Dictionary<Node, GameObject>();
         var scene = model.DefaultScene ?? model.LogicalScenes.FirstOrDefault();
         if (scene is null) return root;
         foreach (var node in scene.VisualChildren) Build(node, root.Transform, objects);
-        var materials = model.LogicalMaterials.Select(m => MaterialOf(m, path)).ToArray();
+        var materials = model.LogicalMaterials.Select(m => MaterialOf(m, sourceName)).ToArray();
         foreach (var (node, go) in objects)
             if (node.Mesh is { } mesh) AddMesh(node, mesh, go, objects, materials);
         return root;

@@ -20,6 +20,29 @@ public sealed class RenderTexture : EngineObject
     /// <summary>Changes when the size changes, so the window makes its target again.</summary>
     public int Version { get; private set; }
 
+    /// <summary>What the window clears the texture to before it next draws into it; null when nothing is asked.</summary>
+    public RenderTextureClear? PendingClear { get; private set; }
+
+    /// <summary>Asks the window to clear the colour, the depth or both before anything else draws into the texture.</summary>
+    public void Clear(bool clearDepth, bool clearColor, Color backgroundColor)
+    {
+        if (!clearDepth && !clearColor) return;
+        if (PendingClear is { } earlier)
+        {
+            clearDepth |= earlier.Depth;
+            clearColor |= earlier.Colour;
+        }
+        else World.Current.PendingClears.Add(this);
+        PendingClear = new RenderTextureClear(clearDepth, clearColor, backgroundColor);
+    }
+
+    internal RenderTextureClear? TakePendingClear()
+    {
+        var c = PendingClear;
+        PendingClear = null;
+        return c;
+    }
+
     public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);
@@ -27,3 +50,6 @@ public sealed class RenderTexture : EngineObject
         Version++;
     }
 }
+
+/// <summary>A clear the window carries out on a render texture.</summary>
+public readonly record struct RenderTextureClear(bool Depth, bool Colour, Color BackgroundColor);

@@ -13,6 +13,8 @@ namespace Platform;
 /// <item><see cref="FixedUpdate"/> (physics step): zero or more times a frame, on the fixed step;</item>
 /// <item><see cref="Update"/> (every frame);</item>
 /// <item><see cref="LateUpdate"/> (after all updates of the frame);</item>
+/// <item><see cref="OnGUI"/> (when the immediate-mode GUI draws): once a drawn frame, after LateUpdate; what it
+///   draws through <see cref="GUI"/> is shown over everything else of that frame;</item>
 /// <item><see cref="OnDisable"/> (disabled): when disabled, deactivated or about to be destroyed, if OnEnable ran;</item>
 /// <item><see cref="OnDestroy"/> (destroyed): once, at the end of the frame of Destroy, if Awake ran.</item>
 /// </list>
@@ -21,8 +23,9 @@ namespace Platform;
 /// conditions or operations; the animation pass (each enabled Animator and Animation in the order they
 /// were enabled: its states advance and take a transition, its pose is written, then its clips' animation
 /// events and its state behaviours are called, so LateUpdate sees this frame's animated values); LateUpdate;
-/// drawing; end-of-frame routines; deferred destruction; a requested scene load. Within a step components
-/// run in the order they were enabled.
+/// OnGUI (the immediate-mode GUI records its controls, reading this frame's finger 0); drawing; end-of-frame
+/// routines; deferred destruction; a requested scene load. Within a step components run in the order they
+/// were enabled.
 /// Enabling, disabling and destroying from inside any step are allowed: a component enabled during a
 /// step runs that step from the next frame on; one disabled during a step is skipped at once.
 /// Deactivating an object stops the routines of its components; disabling a component does not.
@@ -34,7 +37,7 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool enableCalled;
     internal bool startQueued;
-    internal int updateSlot = -1, lateSlot = -1, fixedSlot = -1;
+    internal int updateSlot = -1, lateSlot = -1, fixedSlot = -1, guiSlot = -1;
     internal List<Routine>? routines;
     internal readonly BehaviourKind kind;
 
@@ -65,6 +68,7 @@ public abstract class Behaviour : Component
     protected internal virtual void FixedUpdate() { }
     protected internal virtual void Update() { }
     protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnGUI() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 

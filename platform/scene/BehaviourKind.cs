@@ -8,13 +8,14 @@ internal sealed class BehaviourKind
 {
     static readonly ConcurrentDictionary<Type, BehaviourKind> cache = new();
 
-    public readonly bool HasUpdate, HasLateUpdate, HasFixedUpdate;
+    public readonly bool HasUpdate, HasLateUpdate, HasFixedUpdate, HasOnGUI;
 
     BehaviourKind(Type t)
     {
         HasUpdate = Overrides(t, nameof(Behaviour.Update));
         HasLateUpdate = Overrides(t, nameof(Behaviour.LateUpdate));
         HasFixedUpdate = Overrides(t, nameof(Behaviour.FixedUpdate));
+        HasOnGUI = Overrides(t, nameof(Behaviour.OnGUI));
     }
 
     public static BehaviourKind Of(Type t) => cache.GetOrAdd(t, static t => new BehaviourKind(t));

@@ -4,12 +4,13 @@ namespace Platform;
 internal sealed class FrameLoop
 {
     readonly World world;
-    readonly BehaviourList updates = new(), lateUpdates = new(), fixedUpdates = new();
+    readonly BehaviourList updates = new(), lateUpdates = new(), fixedUpdates = new(), guis = new();
     List<Behaviour> startQueue = new(), startSpare = new();
 
     static readonly BehaviourList.SlotOf UpdateSlot = b => ref b.updateSlot;
     static readonly BehaviourList.SlotOf LateSlot = b => ref b.lateSlot;
     static readonly BehaviourList.SlotOf FixedSlot = b => ref b.fixedSlot;
+    static readonly BehaviourList.SlotOf GuiSlot = b => ref b.guiSlot;
 
     public FrameLoop(World world) { this.world = world; }
 
@@ -21,6 +22,7 @@ internal sealed class FrameLoop
         if (k.HasUpdate) updates.Add(b, ref b.updateSlot);
         if (k.HasLateUpdate) lateUpdates.Add(b, ref b.lateSlot);
         if (k.HasFixedUpdate) fixedUpdates.Add(b, ref b.fixedSlot);
+        if (k.HasOnGUI) guis.Add(b, ref b.guiSlot);
     }
 
     public void Unregister(Behaviour b)
@@ -28,6 +30,7 @@ internal sealed class FrameLoop
         updates.Remove(ref b.updateSlot);
         lateUpdates.Remove(ref b.lateSlot);
         fixedUpdates.Remove(ref b.fixedSlot);
+        guis.Remove(ref b.guiSlot);
     }
 
     public void QueueStart(Behaviour b)
@@ -58,7 +61,17 @@ internal sealed class FrameLoop
     public void RunLateUpdate() => Run(lateUpdates, LateSlot, Step.LateUpdate);
     public void RunFixedUpdate() => Run(fixedUpdates, FixedSlot, Step.FixedUpdate);
 
-    enum Step { Update, LateUpdate, FixedUpdate }
+    /// <summary>The immediate-mode GUI pass: every control a component draws is numbered under it.</summary>
+    public void RunOnGUI()
+    {
+        // Without a GUI component nothing reads the fingers for it (nor gives the world an input of its own).
+        world.Gui.BeginPass(readInput: guis.Count > 0);
+        if (guis.Count == 0) return;
+        Run(guis, GuiSlot, Step.OnGUI);
+        world.Gui.EndPass();
+    }
+
+    enum Step { Update, LateUpdate, FixedUpdate, OnGUI }
 
     void Run(BehaviourList list, BehaviourList.SlotOf slotOf, Step step)
     {
@@ -74,6 +87,7 @@ internal sealed class FrameLoop
                     {
                         case Step.Update: RunUpdates(items, ref i, n); break;
                         case Step.LateUpdate: RunLateUpdates(items, ref i, n); break;
+                        case Step.OnGUI: RunOnGUIs(items, ref i, n, world.Gui); break;
                         default: RunFixedUpdates(items, ref i, n); break;
                     }
                 }
@@ -110,6 +124,19 @@ internal sealed class FrameLoop
             if (b is null) continue;
             at = i;
             b.LateUpdate();
+        }
+        at = n;
+    }
+
+    static void RunOnGUIs(Behaviour?[] items, ref int at, int n, GUIState gui)
+    {
+        for (int i = at; i < n; i++)
+        {
+            var b = items[i];
+            if (b is null) continue;
+            at = i;
+            gui.BeginOwner(b);
+            b.OnGUI();
         }
         at = n;
     }

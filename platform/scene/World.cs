@@ -22,6 +22,7 @@ public sealed class World : IDisposable
     internal readonly RoutineScheduler Routines;
     internal readonly DelayedCalls DelayedCalls;
     internal readonly Destruction Destruction;
+    internal readonly GUIState Gui = new();
     readonly Scene persistent;
     Scene active;
     SceneLoadRequest? pendingLoad;
@@ -78,6 +79,9 @@ public sealed class World : IDisposable
     /// <summary>Enabled lights in the order they were enabled.</summary>
     internal List<Light> Lights { get; } = new();
 
+    /// <summary>Render textures with a clear request the window has not carried out yet.</summary>
+    internal List<RenderTexture> PendingClears { get; } = new();
+
     // ---- the frame ----
 
     /// <summary>Runs one frame after <paramref name="realDelta"/> seconds of real time.</summary>
@@ -107,6 +111,7 @@ public sealed class World : IDisposable
             Routines.RunFramePass();
             AnimationPass?.Invoke();
             Frame.RunLateUpdate();
+            Frame.RunOnGUI();
             RenderPass?.Invoke();
             Routines.RunEndOfFrame();
             Destruction.RunEndOfFrame();

@@ -17,6 +17,8 @@ public sealed class VideoPlayer : Behaviour
     public bool isLooping;
     /// <summary>Where the sound track plays; none plays the picture silent.</summary>
     public AudioSource? audioSource;
+    /// <summary>A render texture that belongs with the picture (wiped between clips by the components that use it).</summary>
+    public RenderTexture? targetTexture;
 
     /// <summary>
     /// How long the main thread waits for a picture that is still being decoded (after a seek or at
@@ -26,7 +28,7 @@ public sealed class VideoPlayer : Behaviour
 
     FramePipeline? pipeline;
     string? openedUrl;
-    bool preparing, playWhenPrepared, ended;
+    bool preparing, playWhenPrepared, ended, announcePrepared;
     double clock;
     double? seekOnOpen;
     long shownFrame = -1;
@@ -74,10 +76,14 @@ public sealed class VideoPlayer : Behaviour
     public event Action<VideoPlayer>? LoopPointReached;
     public event Action<VideoPlayer, string>? ErrorReceived;
 
-    /// <summary>Starts opening the clip; <see cref="PrepareCompleted"/> follows on a later frame.</summary>
+    /// <summary>Starts opening the clip; <see cref="PrepareCompleted"/> follows on a later frame (again for a clip already prepared).</summary>
     public void Prepare()
     {
-        if (pipeline is not null && openedUrl == url) return;
+        if (pipeline is not null && openedUrl == url)
+        {
+            announcePrepared |= IsPrepared;
+            return;
+        }
         Release();
         if (string.IsNullOrWhiteSpace(url))
         {
@@ -153,6 +159,12 @@ public sealed class VideoPlayer : Behaviour
         {
             FinishPreparing();
             return;
+        }
+        if (announcePrepared)
+        {
+            announcePrepared = false;
+            PrepareCompleted?.Invoke(this);
+            if (pipeline is null) return;
         }
         if (IsPlaying) Advance();
         else if (pendingFrame is { } frame) Show(frame);
@@ -282,7 +294,7 @@ public sealed class VideoPlayer : Behaviour
         pipeline?.Dispose();
         pipeline = null;
         openedUrl = null;
-        preparing = playWhenPrepared = ended = false;
+        preparing = playWhenPrepared = ended = announcePrepared = false;
         IsPrepared = IsPlaying = IsPaused = false;
     }
 

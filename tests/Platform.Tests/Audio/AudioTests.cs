@@ -57,6 +57,16 @@ public class AudioTests : IDisposable
         Assert.Throws<InvalidDataException>(() => AudioClip.FromBytes("cut", ogg[..40]));
     }
 
+    [Fact]
+    public void A_created_clip_is_a_silent_WAV_that_reads_back_the_same()
+    {
+        var made = AudioClip.Create("quiet", 8000, 2, 16000);
+        var read = AudioClip.FromBytes("again", made.Data);
+        Assert.Equal((AudioFormat.Wav, 0.5, 2, 16000), (read.Format, read.Length, read.Channels, read.Frequency));
+        Assert.Equal((made.Length, made.Channels, made.Frequency), (read.Length, read.Channels, read.Frequency));
+        Assert.All(made.Data[44..], b => Assert.Equal(0, b));
+    }
+
     static AudioSource Source(AudioClip clip, bool loop = false)
     {
         var go = new GameObject("speaker");
