@@ -170,7 +170,7 @@ public abstract class BookSceneTest : IDisposable
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (!condition())
         {
-            Assert.True(DateTime.UtcNow < deadline, what);
+            Assert.True(DateTime.UtcNow < deadline, what + "; the log ended with: " + string.Join(" | ", logs.TakeLast(5)));
             world.Step(Dt);
         }
     }
