@@ -1,0 +1,5 @@
+/// <summary>A content whose rotation can be put back.</summary>
+public interface ICustomRotateManager
+{
+    void ResetRotate();
+}
