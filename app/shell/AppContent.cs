@@ -31,6 +31,7 @@ internal static class AppContent
         var context = new SceneFileContext(types, templates);
         AnimationAssets.Register(context, assetRoot, typeof(EventManager).Assembly, typeof(AppContent).Assembly);
         UiAssets.Register(context, assetRoot);
+        MaterialAssets.Register(context);
         return context;
     }
 
@@ -40,6 +41,19 @@ internal static class AppContent
         AssetBundle.ContextFactory = CreateBundleContext;
         var context = CreateContext();
         SceneFolder.Register(world.Catalog, Path.Combine(ContentRoot, "scenes"), context);
+        RegisterBookScenes(world.Catalog, context);
         return context;
+    }
+
+    /// <summary>The scene file all books share.</summary>
+    public static string BookScenePath => Path.Combine(ContentRoot, "scenes", "book", "Book" + SceneFile.Suffix);
+
+    /// <summary>Every book of the download pages opens the shared book scene under its own name.</summary>
+    static void RegisterBookScenes(SceneCatalog catalog, SceneFileContext context)
+    {
+        foreach (var subject in SubjectVersionTables.Subjects)
+            foreach (var book in subject.Books)
+                if (book.Folder is { } name && catalog.IndexOf(name) < 0)
+                    catalog.Add(new SceneFile(name, BookScenePath, context));
     }
 }

@@ -27,6 +27,7 @@ public sealed class VirtualDesk : Behaviour
     public float turnSpeed = 45f;
 
     readonly List<Transform> pageObjects = new();
+    Transform? deskRoot;
     Camera? phone;
     float yaw, pitch;
 
@@ -53,6 +54,7 @@ public sealed class VirtualDesk : Behaviour
         var root = new GameObject("Desk") { Layer = DeskLayer };
         root.Transform.SetParent(Transform, false);
         root.Transform.Position = Origin;
+        deskRoot = root.Transform;
         var table = MeshRenderer.CreatePrimitive(PrimitiveType.Plane, "Table");
         table.Layer = DeskLayer;
         table.Transform.SetParent(root.Transform, false);
@@ -61,23 +63,7 @@ public sealed class VirtualDesk : Behaviour
         var tableMaterial = table.GetComponent<MeshRenderer>()!.Material;
         tableMaterial.color = new Color(0.55f, 0.42f, 0.3f);
         tableMaterial.mode = SurfaceMode.Unlit;
-        float x = -(pages.Length - 1) * (pageWidth + gap) / 2f;
-        foreach (var path in pages)
-        {
-            var image = PngDecoder.Load(path);
-            float height = pageWidth * image.Height / image.Width;
-            var page = MeshRenderer.CreatePrimitive(PrimitiveType.Quad, Path.GetFileNameWithoutExtension(path));
-            page.Layer = DeskLayer;
-            page.Transform.SetParent(root.Transform, false);
-            page.Transform.LocalPosition = new Vector3(x, 0, 0);
-            page.Transform.LocalRotation = Rotations.Euler(90, 0, 0);
-            page.Transform.LocalScale = new Vector3(pageWidth, height, 1);
-            var m = page.GetComponent<MeshRenderer>()!.Material;
-            m.mainTexture = new Texture2D(image.Width, image.Height, image.Pixels) { Name = page.Name };
-            m.mode = SurfaceMode.Unlit;
-            pageObjects.Add(page.Transform);
-            x += pageWidth + gap;
-        }
+        LayPages();
         var cam = new GameObject("PhoneCamera") { Layer = DeskLayer };
         cam.Transform.SetParent(Transform, false);
         phone = cam.AddComponent<Camera>();
@@ -88,6 +74,43 @@ public sealed class VirtualDesk : Behaviour
         phone.targetTexture = new RenderTexture(imageWidth, imageHeight);
         var k = Intrinsics;
         phone.SetIntrinsics((float)k.Fx, (float)k.Fy, (float)k.Cx, (float)k.Cy, k.Width, k.Height);
+    }
+
+    /// <summary>Lays other page images on the desk (a book that was opened), in place of the ones there.</summary>
+    public void ShowPages(IReadOnlyList<string> images)
+    {
+        pages = images.ToArray();
+        foreach (var page in pageObjects) Destroy(page.GameObject);
+        pageObjects.Clear();
+        if (deskRoot is not null) LayPages();
+        PointAway();
+    }
+
+    void LayPages()
+    {
+        float x = -(pages.Length - 1) * (pageWidth + gap) / 2f;
+        foreach (var path in pages)
+        {
+            RgbaImage image;
+            try { image = PngDecoder.Load(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or PngFormatException)
+            {
+                Log.Warning($"Virtual desk: the page image {path} cannot be shown ({e.Message}).");
+                continue;
+            }
+            float height = pageWidth * image.Height / image.Width;
+            var page = MeshRenderer.CreatePrimitive(PrimitiveType.Quad, Path.GetFileNameWithoutExtension(path));
+            page.Layer = DeskLayer;
+            page.Transform.SetParent(deskRoot!, false);
+            page.Transform.LocalPosition = new Vector3(x, 0, 0);
+            page.Transform.LocalRotation = Rotations.Euler(90, 0, 0);
+            page.Transform.LocalScale = new Vector3(pageWidth, height, 1);
+            var m = page.GetComponent<MeshRenderer>()!.Material;
+            m.mainTexture = new Texture2D(image.Width, image.Height, image.Pixels) { Name = page.Name };
+            m.mode = SurfaceMode.Unlit;
+            pageObjects.Add(page.Transform);
+            x += pageWidth + gap;
+        }
     }
 
     /// <summary>The phone held squarely over page <paramref name="index"/> (from 0), the page filling most of the view.</summary>

@@ -36,6 +36,8 @@ public static partial class PageTemplate
         ["narration"] = NarrationFile(page),
         ["clip"] = page.ClipFile,
         ["clip_sound"] = page.ClipSoundFile,
+        // The clip as the book folder holds it, for what plays it from there (the full-screen player).
+        ["clip_path"] = page.Package + "/" + BookPacker.ClipFolder + "/" + page.ClipFile,
         ["poster"] = PosterFile(page),
     };
 

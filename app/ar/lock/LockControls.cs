@@ -180,6 +180,7 @@ public abstract class LockControls<TSelf, TManager> : Behaviour
 
     public void SetFullCanvas(bool on)
     {
+        if (!on) FullscreenPlayer()?.Close();
         if (!canvasFull) return;
         if (on) canvasFull!.GameObject.SetActive(true);
         canvasFull!.Enabled = on;
@@ -229,6 +230,14 @@ public abstract class LockControls<TSelf, TManager> : Behaviour
     }
 
     // ---- full-screen video ----
+
+    /// <summary>A full-screen content locked: the canvas shows the content's own clip across the screen.</summary>
+    public void ShowContentFullscreen(GameObject lockedContent)
+    {
+        SetFullCanvas(true);
+        var clip = lockedContent.GetComponentInChildren<VideoPlayer>(includeInactive: true);
+        if (clip is not null && clip.url.Length > 0) FullscreenPlayer()?.Play(clip.url, null);
+    }
 
     public void PlayFullscreen(string path, AudioClip? sound)
     {

@@ -77,8 +77,9 @@ public class ObjectManagerVDO : Behaviour
     {
         if (!isHasContent)
         {
-            if (loadRoutine is not null) Show(canvasLoad, true);
-            else loadRoutine = StartRoutine(LoadContentFromFile(localFile));
+            // The loading box shows from the first detection on, so the wait is never a blank page.
+            Show(canvasLoad, true);
+            loadRoutine ??= StartRoutine(LoadContentFromFile(localFile));
             return;
         }
         if (SystemLock.isLock) return;
@@ -148,7 +149,7 @@ public class ObjectManagerVDO : Behaviour
         var sl = Lock;
         if (isVdoContent)
         {
-            sl?.SetFullCanvas(true);
+            sl?.ShowContentFullscreen(content!);
             content!.SetActive(false);
             return;
         }
@@ -238,7 +239,7 @@ public class ObjectManagerVDO : Behaviour
         }
         if (fileLoad.assetBundle is not { } bundle)
         {
-            Log.Error("Error : content bundle " + _url + " could not be loaded.");
+            LoadFailed("Error : content bundle " + _url + " could not be loaded.");
             yield break;
         }
         start = sumProgress;
@@ -251,7 +252,7 @@ public class ObjectManagerVDO : Behaviour
         }
         if (assetLoad.asset is not GameObject template)
         {
-            Log.Error("Error : " + _url + " holds no content template named " + assetName + ".");
+            LoadFailed("Error : " + _url + " holds no content template named " + assetName + ".");
             bundle.Unload(false);
             yield break;
         }
@@ -267,7 +268,7 @@ public class ObjectManagerVDO : Behaviour
 
         if (vdoManager?.GetContentAllVideoPlayers() is not { } players)
         {
-            Log.Error("Error : content " + assetName + " has no media controller with a list of video players.");
+            LoadFailed("Error : content " + assetName + " has no media controller with a list of video players.");
             bundle.Unload(false);
             yield break;
         }
@@ -283,6 +284,16 @@ public class ObjectManagerVDO : Behaviour
         Show(canvasLoad, false);
         OnLoaded();
     }
+
+    /// <summary>The page stays without content; the loading box, shown again on later detections, says so.</summary>
+    void LoadFailed(string reason)
+    {
+        Log.Error(reason);
+        SetLoadingText(BrokenContentText);
+        Show(canvasLoad, false);
+    }
+
+    public const string BrokenContentText = "เปิดเนื้อหาของหน้านี้ไม่ได้\nลองลบหนังสือแล้วดาวน์โหลดใหม่";
 
     static string Percent(float progress) => (progress * 100f).ToString("F0", CultureInfo.InvariantCulture);
 

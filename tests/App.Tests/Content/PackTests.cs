@@ -96,7 +96,8 @@ public sealed class PackTests : IClassFixture<PackTests.PackedBook>
             }
             var names = listed.Select(e => e.GetProperty("path").GetString()).ToHashSet();
             Assert.Contains(page.Package + ".template.yaml", names);
-            Assert.Contains(page.Package + ".narration.ogg", names);
+            // A model page speaks its narration; a video page's sound is its clip's own track, beside it.
+            if (page.Kind == PageKind.Model) Assert.Contains(page.Package + ".narration.ogg", names);
             if (page.Kind == PageKind.Model)
                 Assert.Superset(new HashSet<string?> { "models/SampleModel.template.yaml", "animations/SampleModel.controller.yaml", "animations/SampleModel_Idle.anim.yaml" }, names);
             else Assert.Contains(page.Package + ".poster.png", names);
