@@ -3,8 +3,8 @@ using Platform.SceneFiles;
 namespace Platform;
 
 /// <summary>
-/// A loaded content bundle (".kelda3d"): its entries checked against its manifest, unpacked and decoded
-/// off the main thread; its templates are read on the main thread, because reading one creates the
+/// A loaded content bundle (".kelda3d"): its entries checked against its manifest, unpacked or held and
+/// decoded off the main thread; its templates are read on the main thread, because reading one creates the
 /// app's components and fills the context's caches, both of which belong to that thread. Its assets
 /// (scene-object templates) are taken out with <see cref="LoadAssetAsync"/> and instantiated by the
 /// caller. Unloading keeps what was instantiated from it.
@@ -42,9 +42,16 @@ public sealed class AssetBundle
         {
             try
             {
-                var bundle = BundleChecker.Check(path, p => request.Progress = p * CheckShare);
+                var decoding = new DecodedAssets.Decoding();
+                CheckedBundle bundle;
+                try { bundle = BundleChecker.Check(path, p => request.Progress = p * CheckShare, DecodedAssets.Decodes, decoding.Passed); }
+                catch
+                {
+                    decoding.Abandon();
+                    throw;
+                }
                 DecodedAssets decoded;
-                try { decoded = DecodedAssets.Decode(bundle, p => request.Progress = CheckShare + p * DecodeShare); }
+                try { decoded = decoding.Finish(bundle, p => request.Progress = CheckShare + p * DecodeShare); }
                 catch
                 {
                     BundleCache.Release(bundle.Key);

@@ -7,12 +7,14 @@ namespace Platform;
 /// Checks a bundle file against its manifest and unpacks it into a private folder, off the main thread.
 /// Nothing of the archive is trusted: entry names are checked before anything is written, every entry is
 /// read with a hard limit of the size the manifest declares (the zip header's sizes are never used) and
-/// hashed, and the folder takes its final name only once every entry has passed.
+/// hashed, and the folder takes its final name only once every entry has passed. Entries that are decoded
+/// (pictures, models, sounds) are held in memory instead of written, and handed on as soon as they pass,
+/// so their decoding overlaps the check of the rest.
 /// </summary>
 internal static class BundleChecker
 {
     /// <summary>The checked content; throws <see cref="BundleRefusedException"/> with the reason otherwise.</summary>
-    public static CheckedBundle Check(string path, Action<float> progress)
+    public static CheckedBundle Check(string path, Action<float> progress, Func<string, bool> holds, Action<BundleEntry, byte[]> passed)
     {
         if (!File.Exists(path)) throw new BundleRefusedException("the file does not exist");
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
@@ -38,7 +40,8 @@ internal static class BundleChecker
             long total = Math.Max(1, manifest.Entries.Sum(e => e.Size)), done = 0;
             foreach (var entry in manifest.Entries)
             {
-                Unpack(byName[entry.Path], entry, Path.Combine(temp, entry.Path));
+                if (holds(entry.Path)) passed(entry, Hold(byName[entry.Path], entry, file.Length));
+                else Unpack(byName[entry.Path], entry, Path.Combine(temp, entry.Path));
                 done += entry.Size;
                 progress(done / (float)total);
             }
@@ -87,24 +90,50 @@ internal static class BundleChecker
     static void Unpack(ZipArchiveEntry source, BundleEntry declared, string target)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        using var output = new FileStream(target, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16);
+        var buffer = new byte[1 << 16];
+        Read(source, declared, (_, want) => buffer.AsSpan(0, Math.Min(want, buffer.Length)), n => output.Write(buffer, 0, n));
+    }
+
+    static byte[] Hold(ZipArchiveEntry source, BundleEntry declared, long fileLength)
+    {
+        // Sized as declared only as far as the file itself could hold it; past that it grows with what arrives.
+        var data = new byte[Math.Min(declared.Size, Math.Max(1 << 16, fileLength))];
+        var beyond = new byte[1];
+        Read(source, declared, (count, want) =>
+        {
+            if (count >= declared.Size) return beyond;
+            if (count + want > data.Length && data.Length < declared.Size)
+                Array.Resize(ref data, (int)Math.Min(declared.Size, Math.Max(count + want, 2L * data.Length)));
+            return data.AsSpan((int)count, (int)Math.Min(want, data.Length - count));
+        }, _ => { });
+        return data;
+    }
+
+    delegate Span<byte> Space(long count, int want);
+
+    /// <summary>
+    /// Reads an entry into the space the caller gives, checking it against the manifest on the way: never
+    /// more than one byte past the declared size (enough to know it lies), hashed as it arrives.
+    /// </summary>
+    static void Read(ZipArchiveEntry source, BundleEntry declared, Space space, Action<int> wrote)
+    {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         long count = 0;
         try
         {
             using var input = source.Open();
-            using var output = new FileStream(target, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16);
-            var buffer = new byte[1 << 16];
             while (true)
             {
-                // One byte past the declared size is enough to know it lies.
-                int want = (int)Math.Min(buffer.Length, declared.Size + 1 - count);
+                int want = (int)Math.Min(1 << 20, declared.Size + 1 - count);
                 if (want <= 0) break;
-                int n = input.Read(buffer, 0, want);
+                var target = space(count, want);
+                int n = input.Read(target);
                 if (n == 0) break;
                 count += n;
                 if (count > declared.Size) break;
-                hash.AppendData(buffer, 0, n);
-                output.Write(buffer, 0, n);
+                hash.AppendData(target[..n]);
+                wrote(n);
             }
         }
         catch (InvalidDataException e) { throw new BundleRefusedException($"the entry '{declared.Path}' is damaged ({e.Message})"); }

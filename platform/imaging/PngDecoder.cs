@@ -79,11 +79,11 @@ public static class PngDecoder
         if (data.Count == 0) throw new PngFormatException("The PNG file has no image data.");
         if (header.ColorType == PngHeader.Palette && palette.Count == 0) throw new PngFormatException("The PNG palette image has no palette.");
 
-        var raw = Inflate(file, data, header);
-        return Unfilter(raw, header, palette);
+        return ReadRows(file, data, header, palette);
     }
 
-    static byte[] Inflate(ReadOnlyMemory<byte> file, List<PngChunk> data, in PngHeader header)
+    // Rows are inflated one at a time and restored as they come, so the image data is never held whole.
+    static RgbaImage ReadRows(ReadOnlyMemory<byte> file, List<PngChunk> data, in PngHeader header, PngPalette palette)
     {
         var expected = RawSize(header);
         long compressed = 0;
@@ -92,19 +92,27 @@ public static class PngDecoder
             throw new PngFormatException($"The PNG file is truncated: {compressed} bytes of image data cannot hold a {header.Width}x{header.Height} image.");
         if (expected > Array.MaxLength) throw new PngFormatException($"The PNG image {header.Width}x{header.Height} is too large.");
 
-        var raw = new byte[expected];
+        var image = new RgbaImage(header.Width, header.Height);
+        var rows = new InflatedRows(expected);
         try
         {
             using var zlib = new ZLibStream(new PngDataStream(file, data), CompressionMode.Decompress);
-            var filled = zlib.ReadAtLeast(raw, raw.Length, throwOnEndOfStream: false);
-            if (filled < raw.Length)
-                throw new PngFormatException($"The PNG file is truncated: its image data ends after {filled} of {raw.Length} bytes.");
+            if (!header.Interlaced)
+            {
+                ReadPass(zlib, ref rows, header, palette, image, header.Width, header.Height, (0, 0, 1, 1));
+                return image;
+            }
+            foreach (var pass in adam7)
+            {
+                var (w, h) = PassSize(header, pass);
+                if (w > 0 && h > 0) ReadPass(zlib, ref rows, header, palette, image, w, h, pass);
+            }
+            return image;
         }
         catch (InvalidDataException e)
         {
             throw new PngFormatException("The PNG file is corrupt: its image data does not decompress.", e);
         }
-        return raw;
     }
 
     static long RawSize(in PngHeader header)
@@ -122,37 +130,41 @@ public static class PngDecoder
     static (int W, int H) PassSize(in PngHeader header, (int X, int Y, int StepX, int StepY) pass) =>
         ((header.Width - pass.X + pass.StepX - 1) / pass.StepX, (header.Height - pass.Y + pass.StepY - 1) / pass.StepY);
 
-    static RgbaImage Unfilter(byte[] raw, in PngHeader header, PngPalette palette)
-    {
-        var image = new RgbaImage(header.Width, header.Height);
-        var position = 0;
-        if (!header.Interlaced)
-        {
-            UnfilterPass(raw, ref position, header, palette, image, header.Width, header.Height, (0, 0, 1, 1));
-            return image;
-        }
-        foreach (var pass in adam7)
-        {
-            var (w, h) = PassSize(header, pass);
-            if (w > 0 && h > 0) UnfilterPass(raw, ref position, header, palette, image, w, h, pass);
-        }
-        return image;
-    }
-
-    static void UnfilterPass(byte[] raw, ref int position, in PngHeader header, PngPalette palette, RgbaImage image,
+    static void ReadPass(Stream zlib, ref InflatedRows rows, in PngHeader header, PngPalette palette, RgbaImage image,
         int width, int height, (int X, int Y, int StepX, int StepY) pass)
     {
         var rowBytes = (int)header.RowBytes(width);
-        // Rows are restored in place, so the row above is read straight from the buffer; the first row sees zeros.
-        ReadOnlySpan<byte> previous = new byte[rowBytes];
+        // 8-bit RGBA rows are the image's own rows: they are restored in place there, nothing converts them.
+        bool direct = pass.StepX == 1 && header.ColorType == PngHeader.Rgba && header.BitDepth == 8;
+        var buffers = new byte[3 * rowBytes + 1];
+        var filtered = buffers.AsSpan(0, rowBytes + 1);
+        Span<byte> row = buffers.AsSpan(rowBytes + 1, rowBytes), previous = buffers.AsSpan(2 * rowBytes + 1, rowBytes);
+        previous.Clear();
         for (var r = 0; r < height; r++)
         {
-            var filter = raw[position];
-            var row = raw.AsSpan(position + 1, rowBytes);
-            PngFilters.Unfilter(filter, row, previous, header.FilterStride);
-            PngRowConverter.Convert(row, width, header, palette, image, pass.Y + r * pass.StepY, pass.X, pass.StepX);
-            previous = row;
-            position += 1 + rowBytes;
+            rows.Read(zlib, filtered);
+            var y = pass.Y + r * pass.StepY;
+            if (direct) row = image.Row(y);
+            filtered[1..].CopyTo(row);
+            PngFilters.Unfilter(filtered[0], row, previous, header.FilterStride);
+            if (!direct) PngRowConverter.Convert(row, width, header, palette, image, y, pass.X, pass.StepX);
+            var done = row;
+            row = previous;
+            previous = done;
+        }
+    }
+
+    /// <summary>Counts the inflated bytes, to say where data that ends early ends.</summary>
+    struct InflatedRows(long expected)
+    {
+        long filled;
+
+        public void Read(Stream zlib, Span<byte> target)
+        {
+            var n = zlib.ReadAtLeast(target, target.Length, throwOnEndOfStream: false);
+            filled += n;
+            if (n < target.Length)
+                throw new PngFormatException($"The PNG file is truncated: its image data ends after {filled} of {expected} bytes.");
         }
     }
 }

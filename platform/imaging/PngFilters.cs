@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Platform.Imaging;
 
 /// <summary>The five PNG row filters (None, Sub, Up, Average, Paeth), both ways.</summary>
@@ -8,34 +10,50 @@ static class PngFilters
     /// <summary>Undoes <paramref name="filter"/> on <paramref name="row"/> in place; <paramref name="previous"/> is the row above, already restored (zeros for the first row).</summary>
     public static void Unfilter(int filter, Span<byte> row, ReadOnlySpan<byte> previous, int bytesPerPixel)
     {
+        // Four-byte pixels (8-bit RGBA, the common case) go a pixel at a time; the rest byte by byte.
+        bool pixels = bytesPerPixel == 4 && row.Length % 4 == 0;
         switch (filter)
         {
             case None:
                 return;
             case Sub:
-                for (var i = bytesPerPixel; i < row.Length; i++) row[i] += row[i - bytesPerPixel];
+                if (pixels) PngPixelFilters.Sub(row);
+                else for (var i = bytesPerPixel; i < row.Length; i++) row[i] += row[i - bytesPerPixel];
                 return;
             case Up:
-                for (var i = 0; i < row.Length; i++) row[i] += previous[i];
+                AddUp(row, previous);
                 return;
             case Average:
-                for (var i = 0; i < row.Length; i++)
+                if (pixels)
                 {
-                    var left = i >= bytesPerPixel ? row[i - bytesPerPixel] : 0;
-                    row[i] += (byte)((left + previous[i]) >> 1);
+                    PngPixelFilters.Average(row, previous);
+                    return;
                 }
+                var bpp = Math.Min(bytesPerPixel, row.Length);
+                for (var i = 0; i < bpp; i++) row[i] += (byte)(previous[i] >> 1);
+                for (var i = bpp; i < row.Length; i++) row[i] += (byte)((row[i - bpp] + previous[i]) >> 1);
                 return;
             case Paeth:
-                for (var i = 0; i < row.Length; i++)
+                if (pixels)
                 {
-                    var left = i >= bytesPerPixel ? row[i - bytesPerPixel] : (byte)0;
-                    var upLeft = i >= bytesPerPixel ? previous[i - bytesPerPixel] : (byte)0;
-                    row[i] += Predict(left, previous[i], upLeft);
+                    PngPixelFilters.Paeth(row, previous);
+                    return;
                 }
+                var stride = Math.Min(bytesPerPixel, row.Length);
+                for (var i = 0; i < stride; i++) row[i] += previous[i];
+                for (var i = stride; i < row.Length; i++) row[i] += Predict(row[i - stride], previous[i], previous[i - stride]);
                 return;
             default:
                 throw new PngFormatException($"Unknown PNG row filter {filter}.");
         }
+    }
+
+    static void AddUp(Span<byte> row, ReadOnlySpan<byte> previous)
+    {
+        var i = 0;
+        for (; i <= row.Length - Vector<byte>.Count; i += Vector<byte>.Count)
+            (new Vector<byte>(row[i..]) + new Vector<byte>(previous[i..])).CopyTo(row[i..]);
+        for (; i < row.Length; i++) row[i] += previous[i];
     }
 
     /// <summary>Writes <paramref name="row"/> filtered with <paramref name="filter"/> into <paramref name="output"/>.</summary>
