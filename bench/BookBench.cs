@@ -22,7 +22,16 @@ public static class BookBench
 
     enum Tracker { Real, Scripted }
 
-    sealed record Figures(List<double> Empty, List<double> Locked, List<double> LockedWithVideo);
+    sealed record Figures(List<double> Empty, List<double> Locked, List<double> LockedWithVideo, List<double> DeskReadBack);
+
+    /// <summary>The time between two window hooks of each frame.</summary>
+    sealed class SpanClock
+    {
+        readonly System.Diagnostics.Stopwatch watch = new();
+        public List<double> Spans { get; } = new();
+        public void Start() => watch.Restart();
+        public void Stop() => Spans.Add(watch.Elapsed.TotalMilliseconds);
+    }
 
     public static int Run(string[] args)
     {
@@ -53,6 +62,8 @@ public static class BookBench
             Console.WriteLine($"    model locked                 : median {Median(f.Locked):0.00} ms, p95 {P95(f.Locked):0.00} ms");
             Console.WriteLine($"    model locked + 720p clip     : median {Median(f.LockedWithVideo):0.00} ms, p95 {P95(f.LockedWithVideo):0.00} ms");
             Console.WriteLine($"    ratio to nothing found       : {Median(f.LockedWithVideo) / Math.Max(1e-3, Median(f.Empty)):0.00}x (median)");
+            if (f.DeskReadBack.Count > 0)
+                Console.WriteLine($"    of which the desk's read-back: median {Median(f.DeskReadBack):0.00} ms, p95 {P95(f.DeskReadBack):0.00} ms (locked + clip)");
         }
         return 0;
     }
@@ -86,7 +97,11 @@ public static class BookBench
         host.Attach(world);
         CaptureServices.Install(AppContent.RegisterScenes(world));
         var scripted = kind == Tracker.Scripted ? new ScriptedTrackerEngine() : null;
+        // The virtual desk's camera reads its picture back after drawing: these hooks run around it.
+        var readBack = new SpanClock();
+        host.AfterDraw += readBack.Start;
         using var tracker = scripted is null ? TrackerSetup.Install(world, host, camera: null) : TrackerSystem.Install(world, scripted);
+        host.AfterDraw += readBack.Stop;
         scripted?.DeclareDataSet(BookName, "astronomy50_p1", "astronomy50_p2", "astronomy50_p3");
         var bookBefore = SceneManager.AR_LocalPath;
         SceneManager.AR_LocalPath = book;
@@ -116,19 +131,23 @@ public static class BookBench
             var player = PlayBesideLock(host, video);
             for (int i = 0; i < 60; i++) host.Step();
             var (poseBefore, pictureBefore) = (Pose(model.content!.Transform), player.Texture!.Version);
+            readBack.Spans.Clear();
             var withVideo = Time(host, frames);
+            var deskReadBack = scripted is null ? readBack.Spans.ToList() : [];
             if (shots is not null) Shot(host, Path.Combine(shots, $"book-{kind}-locked-video.png"));
             // The figures count only if what they claim was on screen was really moving.
             if (!SystemLock.lockNow || model.content is not { ActiveInHierarchy: true })
                 throw new InvalidOperationException("the model's lock did not hold while timing");
             if (Pose(model.content.Transform) == poseBefore) throw new InvalidOperationException("the locked model did not animate while timing");
             if (player.Texture.Version == pictureBefore) throw new InvalidOperationException("the clip showed no new picture while timing");
-            return new Figures(empty, locked, withVideo);
+            return new Figures(empty, locked, withVideo, deskReadBack);
         }
         finally
         {
             foreach (var root in world.ActiveScene.RootObjects.ToArray()) EngineObject.DestroyImmediate(root);
             SceneManager.AR_LocalPath = bookBefore;
+            host.AfterDraw -= readBack.Start;
+            host.AfterDraw -= readBack.Stop;
         }
     }
 
