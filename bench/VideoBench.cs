@@ -4,6 +4,7 @@ using OpenCvSharp;
 using Platform;
 using Platform.Desktop;
 using Platform.SceneFiles;
+using static Orvex.Bench.FrameTimes;
 
 namespace Orvex.Bench;
 
@@ -124,13 +125,6 @@ public static class VideoBench
         return (seconds, shown);
     }
 
-    /// <summary>--shots DIR: a picture of each measured window, to see the clip is really drawn.</summary>
-    static string? ShotFolder(string[] args)
-    {
-        int i = Array.IndexOf(args, "--shots");
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
-    }
-
     static void Frames(string clip, int frames, string? shots)
     {
         using var host = DesktopHost.Open(new DesktopOptions { Width = 1280, Height = 720, TargetFps = 0, Resizable = false });
@@ -167,14 +161,7 @@ public static class VideoBench
             while (!player.IsPlaying) host.Step();
         }
         for (int i = 0; i < 60; i++) host.Step();
-        var times = new List<double>(frames);
-        var sw = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            sw.Restart();
-            host.Step();
-            times.Add(sw.Elapsed.TotalMilliseconds);
-        }
+        var times = FrameTimes.Time(host, frames);
         if (shots is not null) Shot(host, Path.Combine(shots, $"video-{display}.png"));
         foreach (var root in world.ActiveScene.RootObjects.ToArray()) EngineObject.DestroyImmediate(root);
         return times;
@@ -204,32 +191,10 @@ public static class VideoBench
         return go;
     }
 
-    static void Shot(DesktopHost host, string path)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        void Capture()
-        {
-            host.AfterDraw -= Capture;
-            var screen = host.ReadScreen();
-            File.WriteAllBytes(path, Platform.Imaging.PngEncoder.Encode(new Platform.Imaging.RgbaImage(screen.Width, screen.Height, screen.Pixels.ToArray())));
-        }
-        host.AfterDraw += Capture;
-        host.Step();
-    }
-
     static string ContentRoot()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
             if (Directory.Exists(Path.Combine(d.FullName, "content", "scenes"))) return Path.Combine(d.FullName, "content");
         throw new DirectoryNotFoundException("the content folder was not found above " + AppContext.BaseDirectory);
-    }
-
-    static double Median(List<double> t) => Percentile(t, 0.5);
-    static double P95(List<double> t) => Percentile(t, 0.95);
-
-    static double Percentile(List<double> t, double p)
-    {
-        var s = t.OrderBy(x => x).ToList();
-        return s[Math.Clamp((int)Math.Round(p * (s.Count - 1)), 0, s.Count - 1)];
     }
 }
