@@ -36,7 +36,10 @@ internal static class BuiltInCommands
         Register(new("expect-no-text", 1, 1, "expect-no-text TEXT", (c, a) => Expect(c, !c.View.IsTextVisible(a[0]), $"the text \"{a[0]}\" is visible")));
         Register(new("expect-active", 1, 1, "expect-active PATH", (c, a) => Expect(c, GameObject.Find(a[0]) is not null, ActiveProblem(a[0], true))));
         Register(new("expect-inactive", 1, 1, "expect-inactive PATH", ExpectInactive));
+        Register(new("expect-missing", 1, 1, "expect-missing PATH",
+            (c, a) => Expect(c, FindAny(a[0]) is null, $"there is an object at '{a[0]}'")));
         Register(new("expect-pose", 4, 4, PoseExpectation.Usage, PoseExpectation.Run, PoseExpectation.Check));
+        MediaExpectation.Register();
 
         Register(new("screenshot", 1, 1, "screenshot FILE", Screenshot));
         Register(new("log", 1, 1, "log TEXT", (c, a) => Once(() => Log.Info(a[0]))));

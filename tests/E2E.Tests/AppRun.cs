@@ -21,6 +21,19 @@ public sealed class AppRun : IDisposable
         return this;
     }
 
+    /// <summary>Starts from a copy of an earlier run's data folder, so runs can share a costly set-up.</summary>
+    public AppRun WithDataOf(AppRun earlier)
+    {
+        var from = Path.Combine(earlier.DataDir, "data");
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(DataDir, "data", Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        return this;
+    }
+
     public AppRun Run(string scriptName, params string[] extraArgs)
     {
         Directory.CreateDirectory(Shots);

@@ -34,6 +34,7 @@ public class ObjectManagerVDO : Behaviour
     public Camera? lockCamera;
 
     GameObject? modelPos, camPos;
+    string? loggedStage;
 
     /// <summary>The bundle's platform part of its file name; the desktop takes the Android bundles.</summary>
     static string PlatformSuffix => OperatingSystem.IsIOS() ? "_iOS" : "_Android";
@@ -300,6 +301,11 @@ public class ObjectManagerVDO : Behaviour
     void SetLoadingText(string text)
     {
         if (loadingText) loadingText!.text = text;
+        // The box changes every frame and a small bundle passes in a few: the log keeps each stage once.
+        var stage = text.Split('\n')[0];
+        if (stage == loggedStage) return;
+        loggedStage = stage;
+        Log.Info(assetName + ": " + stage);
     }
 
     // ---- helpers ----

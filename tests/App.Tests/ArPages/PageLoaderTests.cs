@@ -102,6 +102,9 @@ public class PageLoaderTests : BookSceneTest
         Assert.Same(arCamera.GameObject, GameObject.FindWithTag(Tags.MainCamera));
         Assert.Same(page.vdoManager, SystemLock.vdoManagerNow);
         Assert.Single(logs, l => l == "Load VDO");
+        // Each stage of the loading box once, however many frames it showed.
+        Assert.Equal(["Frog: Preparing.", "Frog: Initializing.", "Load VDO", "Frog: Initialize."],
+            logs.Where(l => l.StartsWith("Frog: ", StringComparison.Ordinal) || l == "Load VDO"));
     }
 
     [Fact]

@@ -115,6 +115,27 @@ public class ScriptTests
     }
 
     [Fact]
+    public void Media_expectations_see_a_clock_that_moves_and_one_that_holds()
+    {
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        var sound = new GameObject("Voice").AddComponent<AudioSource>();
+        sound.clip = AudioClip.Create("voice", 44100 * 10, 1, 44100);
+        sound.Play();
+
+        var playing = Run(w, "expect-playing Voice 0.3\nexpect-held Voice\n", new FakeView());
+        Assert.StartsWith("s.txt:2: expect-held: the sound of 'Voice' did not hold: its time went from 0.3", playing.Failure!.Message);
+        sound.Pause();
+        Assert.True(Run(w, "expect-held Voice\n", new FakeView()).Passed);
+        Assert.StartsWith("s.txt:1: expect-playing: the sound of 'Voice' did not play",
+            Run(w, "expect-playing Voice\n", new FakeView()).Failure!.Message);
+        new GameObject("Still");
+        Assert.Equal("s.txt:1: expect-playing: 'Still' has no video player, sound or animator",
+            Run(w, "expect-playing Still\n", new FakeView()).Failure!.Message);
+        Assert.Equal("s.txt:1: expect-missing: there is an object at 'Voice'", Run(w, "expect-missing Voice\n", new FakeView()).Failure!.Message);
+        Assert.True(Run(w, "expect-missing Voice/Nope\n", new FakeView()).Passed);
+    }
+
+    [Fact]
     public void Waiting_runs_out_after_its_timeout_and_quit_ends_the_script_early()
     {
         using var w = World.Create(ExceptionPolicy.Rethrow);

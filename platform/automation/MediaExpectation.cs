@@ -1,0 +1,41 @@
+namespace Platform.Automation;
+
+/// <summary>
+/// "expect-playing PATH [SECONDS]" and "expect-held PATH [SECONDS]": the media on an object (its video
+/// player, else its sound, else its animator) moves its time on, or keeps it, over SECONDS (default 0.5).
+/// A state flag alone would not show a player stuck on its first frame.
+/// </summary>
+internal static class MediaExpectation
+{
+    const float DefaultSpan = 0.5f;
+    // Below any real step of a clip's clock (a frame is tens of milliseconds; an animator's normalized time
+    // moves about a hundredth a frame), above rounding.
+    const double Still = 1e-4;
+
+    public static void Register()
+    {
+        ScriptCommands.Register(new("expect-playing", 1, 2, "expect-playing PATH [SECONDS]", (c, a) => Run(c, a, playing: true), ScriptCommands.Numbers(1)));
+        ScriptCommands.Register(new("expect-held", 1, 2, "expect-held PATH [SECONDS]", (c, a) => Run(c, a, playing: false), ScriptCommands.Numbers(1)));
+    }
+
+    static IEnumerable<bool> Run(ScriptContext c, IReadOnlyList<string> a, bool playing)
+    {
+        var go = BuiltInCommands.FindAny(a[0]) ?? throw c.Fail($"no object at '{a[0]}'");
+        var (kind, clock) = ClockOf(go) ?? throw c.Fail($"'{a[0]}' has no video player, sound or animator");
+        double span = a.Count > 1 ? ScriptCommands.Number(a[1]) : DefaultSpan;
+        double from = clock(), until = c.Now + span;
+        while (c.Now < until) yield return false;
+        double to = clock();
+        bool moved = Math.Abs(to - from) > Still;
+        if (playing && !(to > from + Still)) throw c.Fail($"the {kind} of '{a[0]}' did not play: its time went from {from:0.###} to {to:0.###} in {span:0.##} s");
+        if (!playing && moved) throw c.Fail($"the {kind} of '{a[0]}' did not hold: its time went from {from:0.###} to {to:0.###} in {span:0.##} s");
+    }
+
+    static (string kind, Func<double> clock)? ClockOf(GameObject go)
+    {
+        if (go.GetComponent<VideoPlayer>() is { } video) return ("video player", () => video.Time);
+        if (go.GetComponent<AudioSource>() is { } sound) return ("sound", () => sound.Time);
+        if (go.GetComponent<Animator>() is { } animator) return ("animator", () => animator.CurrentNormalizedTime);
+        return null;
+    }
+}

@@ -1,0 +1,59 @@
+/// <summary>The Physics book downloaded once, from a fresh data folder, for the runs of a test class to copy.</summary>
+public sealed class DownloadedPhysicsBook : IDisposable
+{
+    public AppRun Run { get; } = new();
+
+    public DownloadedPhysicsBook()
+    {
+        Run.Run("book-download.txt");
+        if (Run.ExitCode != 0) throw new InvalidOperationException("the book could not be downloaded:\n" + Run.Output);
+    }
+
+    public string Bundle(AppRun run, string page) =>
+        Path.Combine(run.DataDir, "data", "Physics", "Physic_5_0", page, page + "_Android.kelda3d");
+
+    public void Dispose() => Run.Dispose();
+}
+
+/// <summary>
+/// A downloaded book in the window with the virtual desk: its pages' contents load, play on the page,
+/// lock on the screen, turn, reset, capture, like and close; a restart keeps the like; video and
+/// full-screen pages play; a broken bundle leaves only its own page empty.
+/// </summary>
+public class BookFlowTests(DownloadedPhysicsBook book) : IClassFixture<DownloadedPhysicsBook>
+{
+    [Fact]
+    public void A_model_page_loads_plays_locks_and_is_liked_and_the_like_outlives_a_restart_next_to_the_media_pages()
+    {
+        using var run = new AppRun().WithDataOf(book.Run);
+
+        run.Run("book-model-page.txt");
+        Assert.True(run.ExitCode == 0, run.Output);
+        // The loading box may pass in a few frames; the log keeps each of its stages.
+        var lines = run.Output.Split('\n').Select(l => l.TrimEnd()).ToList();
+        int preparing = lines.IndexOf("Page1: Preparing."), initializing = lines.IndexOf("Page1: Initializing."), loaded = lines.IndexOf("Load VDO");
+        Assert.True(preparing >= 0 && preparing < initializing && initializing < loaded, run.Output);
+        var saved = Assert.Single(Directory.GetFiles(Path.Combine(run.Pictures, "Orvex AR")));
+        Assert.Matches(@"Orvex_AR_\d{18}\.png$", saved);
+        Assert.Contains("Publisher service: Like recorded for content 65001", run.Output);
+
+        run.Run("book-restart.txt");
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.DoesNotContain("AR_ID ==> ", run.Output);
+        Assert.Single(Directory.GetFiles(Path.Combine(run.Pictures, "Orvex AR")));
+    }
+
+    [Fact]
+    public void A_broken_bundle_leaves_its_page_empty_with_the_reason_logged_and_the_other_pages_work()
+    {
+        using var run = new AppRun().WithDataOf(book.Run);
+        var broken = book.Bundle(run, "Page1");
+        Assert.True(File.Exists(broken));
+        File.WriteAllBytes(broken, Enumerable.Range(0, 5000).Select(i => (byte)(i * 37 % 251)).ToArray());
+
+        run.Run("book-broken-page.txt");
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains(run.Output.Split('\n'), l => l.Contains(broken) && l.Contains("refused: "));
+        Assert.Equal(1, run.Output.Split('\n').Count(l => l.StartsWith("Load VDO", StringComparison.Ordinal)));
+    }
+}
