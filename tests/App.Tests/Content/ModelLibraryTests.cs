@@ -64,8 +64,8 @@ public sealed class ModelLibraryTests : IDisposable
         float across = MathF.Max(max.X - min.X, max.Z - min.Z);
         Assert.InRange(across, 0.07f, 0.13f);
         Assert.InRange(min.Y, -0.002f, 0.02f);
-        // The heading's panel starts 6 cm above the page.
-        Assert.InRange(max.Y, 0.015f, 0.07f);
+        // The heading's panel starts 6.6 cm above the page.
+        Assert.InRange(max.Y, 0.015f, 0.066f);
     }
 
     static IEnumerable<Renderer> Drawn(GameObject model)
