@@ -13,7 +13,7 @@ namespace Tools.Content;
 public static partial class BookFileReader
 {
     static readonly string[] BookKeys = ["subject", "scene", "title", "grade", "defaults", "pages"];
-    static readonly string[] SharedKeys = ["kind", "clip", "figure", "forceLock", "isAdjustUI", "isVdoContent", "bio6"];
+    static readonly string[] SharedKeys = ["kind", "clip", "model", "figure", "forceLock", "isAdjustUI", "isVdoContent", "bio6"];
     static readonly string[] PageKeys = [.. SharedKeys, "package", "target", "ar_id", "heading", "body", "narration"];
     const int MaxClipSide = 1920;
     const double MaxClipSeconds = 30;
@@ -28,10 +28,11 @@ public static partial class BookFileReader
     {
         var path = Path.Combine(folder, BookSource.FileName);
         if (!File.Exists(path)) throw new BookFileException([$"{path}: no {BookSource.FileName} in the book folder"]);
-        return Parse(File.ReadAllText(path), path, folder);
+        return Parse(File.ReadAllText(path), path, folder, ModelLibrary.Names(ModelLibrary.FolderBeside(folder)));
     }
 
-    public static BookSource Parse(string text, string path, string folder)
+    /// <param name="models">The models a model page may name (the shared model library).</param>
+    public static BookSource Parse(string text, string path, string folder, IReadOnlySet<string> models)
     {
         var check = new Check(path);
         var root = Load(text, check);
@@ -54,7 +55,7 @@ public static partial class BookFileReader
             foreach (var node in list.Children)
             {
                 if (node is not YamlMappingNode page) { check.Fault(node, "a page must be a mapping"); continue; }
-                if (ReadPage(page, defaults, scene, check) is { } p) pages.Add(p);
+                if (ReadPage(page, defaults, scene, models, check) is { } p) pages.Add(p);
             }
         Unique(pages, p => p.Target, "target", check);
         Unique(pages, p => p.Package, "package", check);
@@ -75,7 +76,7 @@ public static partial class BookFileReader
         return null;
     }
 
-    static PageSource? ReadPage(YamlMappingNode page, YamlMappingNode? defaults, string scene, Check check)
+    static PageSource? ReadPage(YamlMappingNode page, YamlMappingNode? defaults, string scene, IReadOnlySet<string> models, Check check)
     {
         int faults = check.Faults.Count;
         check.Keys(page, PageKeys, "a page");
@@ -95,6 +96,9 @@ public static partial class BookFileReader
             clip = clipNode is null ? Missing(page, "clip", what, check) : ReadClip(clipNode, what, check);
         else if (Node(page, "clip") is { } stray) check.Fault(stray, $"{what}: only video and fullscreen pages have a clip");
 
+        var model = kind == PageKind.Model ? ReadModel(Shared("model"), page, models, what, check) : null;
+        if (kind != PageKind.Model && Node(page, "model") is { } strayModel) check.Fault(strayModel, $"{what}: only model pages have a model");
+
         bool Flag(string key, bool fallback) => Shared(key) is { } n ? check.Bool(n, $"{what}: {key}") : fallback;
         var flags = new ManagerFlags(Flag("forceLock", false), Flag("isAdjustUI", false),
             Flag("isVdoContent", kind == PageKind.Fullscreen), Flag("bio6", false));
@@ -107,7 +111,7 @@ public static partial class BookFileReader
             check.Fault(Shared("figure")!, $"{what}: unknown figure '{figure}' (one of {string.Join(", ", PageArt.FigureNames)})");
 
         if (check.Faults.Count > faults) return null;
-        return new PageSource(package, target, arId, kind, heading, body, narration, clip, figure, flags, Line(page));
+        return new PageSource(package, target, arId, kind, heading, body, narration, clip, model, figure, flags, Line(page));
     }
 
     static int ReadArId(YamlMappingNode page, string scene, string what, Check check)
@@ -139,6 +143,15 @@ public static partial class BookFileReader
                 check.Fault(node, $"{what}: unknown kind '{Scalar(node)}' (model, video or fullscreen)");
                 return PageKind.Model;
         }
+    }
+
+    static string? ReadModel(YamlNode? node, YamlMappingNode page, IReadOnlySet<string> models, string what, Check check)
+    {
+        if (node is null) { Missing(page, "model", what, check); return null; }
+        var name = Scalar(node);
+        if (name is not null && models.Contains(name)) return name;
+        check.Fault(node, $"{what}: unknown model '{name}' (one of {string.Join(", ", models.Order(StringComparer.Ordinal))})");
+        return null;
     }
 
     static ClipSpec? ReadClip(YamlNode node, string what, Check check)

@@ -19,7 +19,7 @@ public sealed record ManagerFlags(bool ForceLock, bool IsAdjustUI, bool IsVdoCon
 /// <summary>One page of a book: its package, its image target and what the pack makes for it.</summary>
 public sealed record PageSource(
     string Package, string Target, int ArId, PageKind Kind,
-    string Heading, string Body, string Narration, ClipSpec? Clip, string? Figure, ManagerFlags Flags, int Line)
+    string Heading, string Body, string Narration, ClipSpec? Clip, string? Model, string? Figure, ManagerFlags Flags, int Line)
 {
     public string ClipFile => Package + ".mp4";
 

@@ -34,6 +34,8 @@ public static partial class PageTemplate
         ["heading"] = page.Heading,
         ["body"] = page.Body,
         ["narration"] = NarrationFile(page),
+        // The animated model of a model page: a template of the shared model library.
+        ["model"] = page.Model ?? "",
         ["clip"] = page.ClipFile,
         ["clip_sound"] = page.ClipSoundFile,
         // The clip as the book folder holds it, for what plays it from there (the full-screen player).

@@ -8,7 +8,7 @@ public sealed class BookFileTests
         scene: Bio_4_0
         title: "ชีววิทยา"
         grade: "ม4"
-        defaults: { kind: model, clip: { seconds: 2, size: 320x180 } }
+        defaults: { kind: model, model: AnimalCell, clip: { seconds: 2, size: 320x180 } }
         pages:
           - package: Page1
             target: cell
@@ -25,8 +25,10 @@ public sealed class BookFileTests
             narration: "ดีเอ็นเอ"
         """;
 
+    static readonly IReadOnlySet<string> Models = ModelLibrary.Names(Path.Combine(AppContent.ContentRoot, "books", "shared", "models"));
+
     static BookSource Parse(string text, string scene = "Bio_4_0")
-        => BookFileReader.Parse(text, $"books/{scene}/book.yaml", Path.Combine(Path.GetTempPath(), scene));
+        => BookFileReader.Parse(text, $"books/{scene}/book.yaml", Path.Combine(Path.GetTempPath(), scene), Models);
 
     [Fact]
     public void A_good_book_takes_its_defaults_and_derives_the_manager_flags()
@@ -34,6 +36,8 @@ public sealed class BookFileTests
         var book = Parse(Good);
         Assert.Equal(["Page1", "Page2"], book.Pages.Select(p => p.Package));
         Assert.Null(book.Pages[0].Clip);
+        Assert.Equal("AnimalCell", book.Pages[0].Model);
+        Assert.Null(book.Pages[1].Model);
         Assert.Equal(new ClipSpec(2, 320, 180), book.Pages[1].Clip);
         Assert.Equal(new ManagerFlags(false, false, false, false), book.Pages[1].Flags);
         var full = Parse(Good.Replace("kind: video", "kind: fullscreen"));
@@ -50,6 +54,9 @@ public sealed class BookFileTests
         { "an unknown field", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    colour: red\n", 13, "unknown field 'colour'" },
         { "a clip of a model page", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    clip: { seconds: 2, size: 320x180 }\n", 13, "only video and fullscreen pages have a clip" },
         { "an odd clip size", "size: 320x180=size: 321x180", 5, "clip size '321x180' must be WIDTHxHEIGHT" },
+        { "an unknown model", "model: AnimalCell=model: Unicorn", 5, "page Page1: unknown model 'Unicorn' (one of " },
+        { "a model page without a model", "model: AnimalCell, =", 7, "page Page1: missing 'model'" },
+        { "a model of a video page", "    kind: video\n=    kind: video\n    model: Atom\n", 17, "page Page2: only model pages have a model" },
         { "the bio6 variant outside Bio 6", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    bio6: true\n", 13, "bio6 is the variant of the Bio 6 books" },
     };
 
@@ -89,6 +96,9 @@ public sealed class BookFileTests
         Assert.Contains(pages, x => x.Page.Flags.IsAdjustUI);
         Assert.Contains(pages, x => x.Page.Clip is { Width: 1280, Height: 720 });
         Assert.Equal(["Bio_6_5", "Bio_6_6"], pages.Where(x => x.Page.Flags.Bio6).Select(x => x.Book.Scene).Distinct().Order());
+        // Every model page shows a model of the library, and every model of the library is on some page.
+        Assert.All(pages.Where(x => x.Page.Kind == PageKind.Model), x => Assert.Contains(x.Page.Model!, Models));
+        Assert.Equal(Models.Order(), pages.Select(x => x.Page.Model).OfType<string>().Distinct().Order());
         // Headings differ across all books: every page is its own topic.
         Assert.Equal(pages.Count, pages.Select(x => x.Page.Heading).Distinct().Count());
     }

@@ -99,11 +99,12 @@ public sealed class PackTests : IClassFixture<PackTests.PackedBook>
             // A model page speaks its narration; a video page's sound is its clip's own track, beside it.
             if (page.Kind == PageKind.Model) Assert.Contains(page.Package + ".narration.ogg", names);
             if (page.Kind == PageKind.Model)
-                Assert.Superset(new HashSet<string?> { "models/SampleModel.template.yaml", "animations/SampleModel.controller.yaml", "animations/SampleModel_Idle.anim.yaml" }, names);
+                Assert.Superset(new HashSet<string?> { $"books/shared/models/{page.Model}.template.yaml", $"books/shared/animations/{page.Model}.controller.yaml", $"books/shared/animations/{page.Model}_Idle.anim.yaml" }, names);
             else Assert.Contains(page.Package + ".poster.png", names);
             using var template = new StreamReader(zip.GetEntry(page.Package + ".template.yaml")!.Open());
             var text = template.ReadToEnd();
             Assert.Contains($"\"{page.Heading}\"", text);
+            if (page.Kind == PageKind.Model) Assert.Contains($"template: \"{page.Model}\"", text);
             Assert.DoesNotContain("${", text);
         }
     }
