@@ -29,7 +29,7 @@ internal sealed unsafe class InstancedMeshes : IDisposable
         public readonly List<(Matrix4x4 model, Vector4 color)> Items = new();
     }
 
-    readonly LitShader shader = new(LitShaderKind.Instanced);
+    readonly LitShader shader = new(instanced: true);
     readonly Dictionary<Key, Group> groups = new();
     readonly List<Key> order = new();
     readonly int mvpLoc, samplerLoc, litLoc, transformLoc, normalLoc, colorLoc;

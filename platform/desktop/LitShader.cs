@@ -3,8 +3,6 @@ using Raylib_cs;
 
 namespace Platform.Desktop;
 
-internal enum LitShaderKind { PerObject, Instanced, Batched }
-
 /// <summary>The one shader of the world: texture times colour, lit by up to four lights plus ambient, or unlit.</summary>
 internal sealed class LitShader : IDisposable
 {
@@ -93,39 +91,16 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    // Meshes already moved into world space on the CPU, each vertex bringing its material's colour.
-    const string BatchedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main() {
-            fragPosition = vertexPosition;
-            fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vertexNormal);
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     public Shader Shader { get; }
+    public bool Instanced { get; }
     readonly int litLoc, countLoc, vectorLoc, colorLoc, ambientLoc;
 
-    public LitShader(LitShaderKind kind = LitShaderKind.PerObject)
+    public LitShader(bool instanced = false)
     {
-        var perVertexColour = Fragment.Replace("* colDiffuse", "* fragColor");
-        Shader = kind switch
-        {
-            LitShaderKind.Instanced => Raylib.LoadShaderFromMemory(InstancedVertex, perVertexColour),
-            LitShaderKind.Batched => Raylib.LoadShaderFromMemory(BatchedVertex, perVertexColour),
-            _ => Raylib.LoadShaderFromMemory(Vertex, Fragment),
-        };
+        Instanced = instanced;
+        Shader = instanced
+            ? Raylib.LoadShaderFromMemory(InstancedVertex, Fragment.Replace("* colDiffuse", "* fragColor"))
+            : Raylib.LoadShaderFromMemory(Vertex, Fragment);
         litLoc = Raylib.GetShaderLocation(Shader, "lit");
         countLoc = Raylib.GetShaderLocation(Shader, "lightCount");
         vectorLoc = Raylib.GetShaderLocation(Shader, "lightVector");

@@ -16,7 +16,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
     readonly List<Camera> cameras = new();
     readonly MeshBatch batch;
     readonly InstancedMeshes instanced = new();
-    readonly BatchedMeshes batched = new();
     Matrix4x4 viewProjection;
 
     public Vector3 Ambient { get; set; } = new(0.35f, 0.35f, 0.38f);
@@ -108,7 +107,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
         batch.End();
         instanced.Flush(viewProjection, Light.All, Ambient);
-        batched.Flush(viewProjection, Light.All, Ambient);
         transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
         Rlgl.DisableDepthMask();
         foreach (var (r, _) in transparent) DrawTransparent(r, cam, frame);
@@ -139,16 +137,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     void DrawOpaque(Renderer r, int frame)
     {
         if (r is not MeshRenderer mr || mr.CurrentMesh is not { } mesh) return;
-        var mat = mr.SharedMaterial;
-        var c = mat?.color ?? Platform.Color.White;
-        if (!NoBatching && mesh.Vertices.Length <= MaxBatchedVertices)
-        {
-            batched.Add(mesh, textures.Get(mat?.mainTexture, frame).Id,
-                mat is null || mat.mode is SurfaceMode.Lit or SurfaceMode.Transparent, r.Transform.LocalToWorldMatrix, c);
-            return;
-        }
         // Software GL draws small meshes far faster as instances, larger ones one by one.
         if (NoInstancing || mesh.Vertices.Length > MaxInstancedVertices) { DrawMesh(mr, mesh, frame); return; }
+        var mat = mr.SharedMaterial;
+        var c = mat?.color ?? Platform.Color.White;
         instanced.Add(meshes.Get(mesh, frame), textures.Get(mat?.mainTexture, frame).Id,
             mat is null || mat.mode is SurfaceMode.Lit or SurfaceMode.Transparent,
             r.Transform.LocalToWorldMatrix, new Vector4(c.r, c.g, c.b, c.a));
@@ -188,8 +180,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     static readonly bool NoInstancing = Environment.GetEnvironmentVariable("ORVEX_NO_INSTANCING") == "1";
     const int MaxInstancedVertices = 128;
-    static readonly bool NoBatching = Environment.GetEnvironmentVariable("ORVEX_NO_BATCHING") == "1";
-    static readonly int MaxBatchedVertices = int.TryParse(Environment.GetEnvironmentVariable("ORVEX_BATCH_MAX"), out var m) ? m : 1024;
 
     internal static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
@@ -197,7 +187,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         meshes.Dispose();
         instanced.Dispose();
-        batched.Dispose();
         targets.Dispose();
         shader.Dispose();
     }
