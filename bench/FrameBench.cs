@@ -28,6 +28,7 @@ public static class FrameBench
 
         var empty = Measure(host, frames, full: false);
         var full = Measure(host, frames, full: true);
+        var fullSubmitted = submitted.ToList();
         if (args.Contains("--parts"))
         {
             var meshesOnly = Measure(host, frames, full: true, texts: false);
@@ -37,12 +38,17 @@ public static class FrameBench
         Console.WriteLine($"frames at {Screen.Width}x{Screen.Height}, {frames} frames each");
         Console.WriteLine($"  empty scene        : median {Median(empty):0.00} ms, p90 {P90(empty):0.00} ms");
         Console.WriteLine($"  500 meshes+50 texts: median {Median(full):0.00} ms, p90 {P90(full):0.00} ms");
+        Console.WriteLine($"  of which submitting: median {Median(fullSubmitted):0.00} ms (the rest waits for the rasteriser and the present)");
         Console.WriteLine($"  ratio to empty     : {Median(full) / Math.Max(1e-3, Median(empty)):0.00}x (median)");
         return 0;
     }
 
+    // Per frame, how long until everything was handed to GL, of the last measurement.
+    static readonly List<double> submitted = new();
+
     static List<double> Measure(DesktopHost host, int frames, bool full, bool meshes = true, bool texts = true)
     {
+        submitted.Clear();
         using var world = World.Create();
         host.Attach(world);
         var camGo = new GameObject("Main Camera") { Tag = Tags.MainCamera };
@@ -55,12 +61,17 @@ public static class FrameBench
         var times = new List<double>(frames);
         for (int i = 0; i < 60; i++) host.Step();
         var sw = new Stopwatch();
+        double drawn = 0;
+        void Drawn() => drawn = sw.Elapsed.TotalMilliseconds;
+        host.AfterDraw += Drawn;
         for (int i = 0; i < frames; i++)
         {
             sw.Restart();
             host.Step();
             times.Add(sw.Elapsed.TotalMilliseconds);
+            submitted.Add(drawn);
         }
+        host.AfterDraw -= Drawn;
         foreach (var root in world.ActiveScene.RootObjects.ToArray()) EngineObject.DestroyImmediate(root);
         return times;
     }

@@ -24,6 +24,7 @@ public sealed class DesktopHost : IDisposable
     {
         Options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeHeap.KeepFreedMemory();
         // No multisampling: software GL pays for it on every pixel.
         var flags = (ConfigFlags)0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
