@@ -62,15 +62,17 @@ public static class UIQueries
     /// <summary>The screen rectangle of the active object at a path such as "Canvas/Menu/Next", or null.</summary>
     public static Rect? ScreenRect(string path) => GameObject.Find(path) is { } go ? ScreenRect(go) : null;
 
-    /// <summary>Where a finger should go to touch the object: the middle of the part of it on the screen and inside its mask.</summary>
+    /// <summary>Where a finger should go to touch the object: the middle of the part of it on the screen and inside its mask; null when no part of it is.</summary>
     public static Vector2? TapPoint(GameObject go)
     {
         if (ScreenRect(go) is not { } r) return null;
         var clip = Screen.Bounds;
         foreach (var e in Build())
             if (ReferenceEquals(e.Graphic.GameObject, go) && e.HasClip) { clip = Rect.Intersect(clip, e.Clip); break; }
-        var visible = r.width == 0 && r.height == 0 ? r : Rect.Intersect(r, clip);
-        return visible.Center;
+        if (r.width == 0 && r.height == 0) return r.Center;
+        var visible = Rect.Intersect(r, clip);
+        // Scrolled out of view or off the screen: a finger there would touch something else.
+        return visible.width > 0 && visible.height > 0 ? visible.Center : null;
     }
 
     static List<UIElement> Build()

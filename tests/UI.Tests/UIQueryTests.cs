@@ -86,4 +86,23 @@ public class UIQueryTests
         model.Transform.Position = new Vector3(0, 0, -5);      // behind the camera
         Assert.Null(UIQueries.ScreenRect("Model"));
     }
+
+    [Fact]
+    public void An_element_scrolled_out_of_its_mask_or_off_the_screen_has_no_tap_point()
+    {
+        using var ui = new UiWorld(800, 600);
+        var view = ui.Image("View", new(100, 100), new(200, 100));
+        view.GameObject.AddComponent<RectMask2D>();
+        var inside = ui.Button("Inside", "ใน", new(100, 100));
+        var partly = ui.Button("Partly", "บางส่วน", new(190, 100));
+        var beyond = ui.Button("Beyond", "นอก", new(400, 100));
+        foreach (var b in new[] { inside, partly, beyond }) b.Transform.SetParent(view.Transform, worldPositionStays: true);
+        var offScreen = ui.Button("Off", "นอกจอ", new(1200, 100));
+
+        Assert.NotNull(UIQueries.TapPoint(inside.GameObject));
+        var partPoint = UIQueries.TapPoint(partly.GameObject)!.Value;
+        Assert.True(partPoint.X < 200, $"the tap point {partPoint} lies in the shown part, left of the mask's edge");
+        Assert.Null(UIQueries.TapPoint(beyond.GameObject));
+        Assert.Null(UIQueries.TapPoint(offScreen.GameObject));
+    }
 }
