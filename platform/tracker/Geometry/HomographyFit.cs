@@ -26,7 +26,9 @@ public static class HomographyFit
             int k = 0;
             for (int i = 0; i < n; i++)
                 if (mask[i] != 0) { s[k] = src[i]; d[k] = dst[i]; k++; }
-            if (LeastSquares(s, d, k) is not { } refit) break;
+            // Inliers bunched in one part of a steep page can pull a refit's far corners anywhere; the
+            // sample's own model then is the better start.
+            if (LeastSquares(s, d, k) is not { } refit || (accept is not null && !accept(refit))) break;
             int count = 0;
             for (int i = 0; i < n; i++)
             {

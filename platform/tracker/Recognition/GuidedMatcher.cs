@@ -5,13 +5,19 @@ namespace Platform.Tracking.Vision;
 /// <summary>
 /// Refines a rough page homography: every page feature is projected into the frame and matched to the
 /// frame features within a few pixels of where it lands, then the homography is fitted again to those
-/// matches (RANSAC, then least squares on the inliers). Two rounds with a shrinking radius.
+/// matches (RANSAC, then least squares on the inliers). Wide rounds until the fit settles, then a narrow one.
 /// </summary>
 public sealed class GuidedMatcher
 {
     const int Cell = 8;
-    // The first round only needs a better fit, so it looks at every other page feature.
-    static readonly (float radius, int maxDistance, double threshold, int stride)[] Rounds = { (8f, 72, 4.0, 2), (4f, 64, 2.5, 1) };
+    // The wide round only needs a better fit, so it looks at every other page feature; it runs again
+    // while the fit still moves: a start fitted to one corner of a steep page gets that corner right and
+    // the far side wrong, and each round brings in matches a little further out.
+    static readonly Round Wide = new(8f, 72, 4.0, 2), Fine = new(4f, 64, 2.5, 1);
+    const int MaxWideRounds = 4;
+    const float SettledPixels = 3f;
+
+    readonly record struct Round(float Radius, int MaxDistance, double Threshold, int Stride);
 
     int[] cellStart = Array.Empty<int>(), cellItems = Array.Empty<int>();
     int cols, rows;
@@ -24,20 +30,29 @@ public sealed class GuidedMatcher
         inliers = 0;
         BuildGrid(frame, width, height);
         Homography current = h;
-        foreach (var (radius, maxDistance, threshold, stride) in Rounds)
+        for (int round = 0; round < MaxWideRounds; round++)
         {
-            int n = Collect(page, frame, current, width, height, radius, maxDistance, stride);
-            if (n < 8) return null;
-            // The matches already sit near where the rough fit puts them, so most agree: few samples do.
-            var fit = HomographyFit.Robust(src, dst, n, threshold, mask, out int count, maxIterations: 80);
-            if (fit is null || count < 8) return null;
-            int k = 0;
-            for (int i = 0; i < n; i++)
-                if (mask[i] != 0) { src[k] = src[i]; dst[k] = dst[i]; k++; }
-            current = HomographyFit.LeastSquares(src, dst, k) ?? fit.Value;
-            inliers = k;
+            if (Fit(page, frame, current, width, height, Wide, out inliers) is not { } wider) return null;
+            float moved = wider.Corners(page.ImageWidth, page.ImageHeight).MeanCornerDistance(current.Corners(page.ImageWidth, page.ImageHeight));
+            current = wider;
+            if (moved < SettledPixels) break;
         }
-        return current;
+        return Fit(page, frame, current, width, height, Fine, out inliers);
+    }
+
+    Homography? Fit(PageModel page, FeatureSet frame, Homography current, int width, int height, Round round, out int inliers)
+    {
+        inliers = 0;
+        int n = Collect(page, frame, current, width, height, round.Radius, round.MaxDistance, round.Stride);
+        if (n < 8) return null;
+        // The matches already sit near where the rough fit puts them, so most agree: few samples do.
+        var fit = HomographyFit.Robust(src, dst, n, round.Threshold, mask, out int count, maxIterations: 80);
+        if (fit is null || count < 8) return null;
+        int k = 0;
+        for (int i = 0; i < n; i++)
+            if (mask[i] != 0) { src[k] = src[i]; dst[k] = dst[i]; k++; }
+        inliers = k;
+        return HomographyFit.LeastSquares(src, dst, k) ?? fit.Value;
     }
 
     void BuildGrid(FeatureSet frame, int width, int height)

@@ -28,7 +28,13 @@ public sealed class PageRecognizer
     public bool RunnerUp { get; set; }
 
     /// <summary>Share of the page's cells that must look like the page (see <see cref="AppearanceCheck"/>).</summary>
-    public double MinAppearance { get; set; } = 0.5;
+    public double MinAppearance { get; set; } = 0.55;
+
+    /// <summary>Frame pixels a page must cover before it is also compared at a finer grid.</summary>
+    public double CloseLookArea { get; set; } = 40_000;
+
+    /// <summary>Share of the finer grid's cells that must look like the page.</summary>
+    public double MinCloseAppearance { get; set; } = 0.68;
 
     readonly IReadOnlyList<PageModel> pages;
     readonly DescriptorIndex index;
@@ -38,7 +44,7 @@ public sealed class PageRecognizer
     readonly List<(int query, int feature)>[] pairs, consistent;
     readonly int[] score;
     readonly GuidedMatcher guided = new();
-    readonly AppearanceCheck appearance = new();
+    readonly AppearanceCheck appearance = new(), closeLook = new(144, 204, 12, 16);
     readonly ThreadLocal<DescriptorIndex.Searcher> searchers = new(() => new DescriptorIndex.Searcher());
     int[] nearest = Array.Empty<int>(), nearestDistance = Array.Empty<int>(), other = Array.Empty<int>(), otherDistance = Array.Empty<int>();
 
@@ -47,6 +53,9 @@ public sealed class PageRecognizer
 
     /// <summary>Told what happened to each candidate page (diagnostics).</summary>
     public Action<string>? Trace { get; set; }
+
+    /// <summary>Diagnostics: the page in view and its true homography, to count its correct matches in the trace.</summary>
+    public (int page, Homography h)? Truth { get; set; }
 
     /// <summary>
     /// <paramref name="trees"/>: trees of the descriptor index; by default one for a small dataset and
@@ -132,6 +141,7 @@ public sealed class PageRecognizer
             if (Coarse(page, frame, gray) is { } c) coarse.Add((page, c.h, c.inliers));
             Trace?.Invoke($"cand {pages[page].Name} votes={votes[page]} score={score[page]} coarse={(coarse.Count > 0 && coarse[^1].page == page ? coarse[^1].inliers : -1)}");
         }
+        if (Trace is not null && Truth is { } truth) TraceTruth(truth.page, truth.h, frame, top);
         Recognition? winner = null;
         foreach (var (page, h, _) in coarse.OrderByDescending(c => c.inliers))
         {
@@ -140,6 +150,16 @@ public sealed class PageRecognizer
         }
         Milliseconds[1] += System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         return winner;
+    }
+
+    /// <summary>How many of the true page's matches land where they should, before and after the consistency filter.</summary>
+    void TraceTruth(int page, Homography h, FeatureSet frame, int[] top)
+    {
+        var f = pages[page].Features;
+        int Correct(List<(int query, int feature)> list)
+            => list.Count(m => System.Numerics.Vector2.Distance(h.Apply(f.X[m.feature], f.Y[m.feature]), new System.Numerics.Vector2(frame.X[m.query], frame.Y[m.query])) < 6f);
+        ConsistencyFilter.Keep(pairs[page], f, frame, pages[page].ImageWidth, pages[page].ImageHeight, consistent[page]);
+        Trace!($"truth {pages[page].Name} correct pairs={Correct(pairs[page])}/{pairs[page].Count} kept={Correct(consistent[page])}/{consistent[page].Count} rank={Array.IndexOf(top, page)}");
     }
 
     /// <summary>Time spent so far in the descriptor search and in checking candidates (diagnostics).</summary>
@@ -214,6 +234,14 @@ public sealed class PageRecognizer
         double score = appearance.Score(model, gray, R);
         Trace?.Invoke($"appearance {model.Name} {score:0.00}");
         if (score < MinAppearance) return Fail(4);
+        // Another page of the same book design can look alike at thumbnail size (header, columns,
+        // figure boxes); a page seen large shows its own text lines and shapes, so it must match closely too.
+        if (QuadCheck.Area(corners) >= CloseLookArea)
+        {
+            double close = closeLook.Score(model, gray, R);
+            Trace?.Invoke($"close look {model.Name} {close:0.00}");
+            if (close < MinCloseAppearance) return Fail(4);
+        }
         return new Recognition(page, R, refinedInliers, corners);
     }
 }
