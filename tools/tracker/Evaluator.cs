@@ -114,6 +114,7 @@ public sealed class Evaluator
         Row("targets", models.Length.ToString(inv));
         Row("candidates turned down", string.Join("/", recognizer.Rejections));
         Row("search / checks mean (ms)", $"{(recognizer.Milliseconds[0] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}/{(recognizer.Milliseconds[1] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}");
+        Row("  ranking+coarse / refinement (ms)", $"{(recognizer.Milliseconds[2] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}/{(recognizer.Milliseconds[3] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}");
         Row("frames (with page / without)", $"{withTarget.Count}/{without.Count}");
         Row("recognised", recognised.ToString("0.000", inv));
         Row("wrong page", wrongRate.ToString("0.000", inv));

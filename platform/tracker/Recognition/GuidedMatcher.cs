@@ -14,8 +14,10 @@ public sealed class GuidedMatcher
     // while the fit still moves: a start fitted to one corner of a steep page gets that corner right and
     // the far side wrong, and each round brings in matches a little further out.
     static readonly Round Wide = new(8f, 72, 4.0, 2), Fine = new(4f, 64, 2.5, 1);
-    const int MaxWideRounds = 4;
-    const float SettledPixels = 3f;
+    public static int MaxWideRounds { get; set; } = 4;
+
+    /// <summary>Mean corner movement under which the wide rounds stop.</summary>
+    public static float SettledPixels { get; set; } = 3f;
 
     readonly record struct Round(float Radius, int MaxDistance, double Threshold, int Stride);
 
@@ -25,17 +27,26 @@ public sealed class GuidedMatcher
     Point2f[] src = Array.Empty<Point2f>(), dst = Array.Empty<Point2f>();
     byte[] mask = Array.Empty<byte>();
 
-    public Homography? Refine(PageModel page, FeatureSet frame, Homography h, int width, int height, out int inliers)
+    /// <summary>
+    /// The refined homography and its inliers, or null when the page's features do not follow it; a
+    /// wide round with under half of <paramref name="minInliers"/> ends it early (a wrong page).
+    /// </summary>
+    public Homography? Refine(PageModel page, FeatureSet frame, Homography h, int width, int height, out int inliers, int minInliers = 0)
     {
         inliers = 0;
         BuildGrid(frame, width, height);
         Homography current = h;
+        int previous = 0;
         for (int round = 0; round < MaxWideRounds; round++)
         {
             if (Fit(page, frame, current, width, height, Wide, out inliers) is not { } wider) return null;
+            // Every other page feature: the narrow round finds about twice as many.
+            if (inliers * 2 < minInliers) return null;
             float moved = wider.Corners(page.ImageWidth, page.ImageHeight).MeanCornerDistance(current.Corners(page.ImageWidth, page.ImageHeight));
             current = wider;
-            if (moved < SettledPixels) break;
+            // Settled, or drifting: a fit that loses support is not converging on the page.
+            if (moved < SettledPixels || inliers < previous) break;
+            previous = inliers;
         }
         return Fit(page, frame, current, width, height, Fine, out inliers);
     }
@@ -76,6 +87,24 @@ public sealed class GuidedMatcher
     int CellOf(float x, float y)
         => Math.Clamp((int)(y / Cell), 0, rows - 1) * cols + Math.Clamp((int)(x / Cell), 0, cols - 1);
 
+    /// <summary>How much larger or smaller than the frame's features a page feature may appear (perspective changes the scale across a page).</summary>
+    public static float SizeTolerance { get; set; } = 1.6f;
+
+    /// <summary>The page feature sizes (page pixels) that can appear at the frame's feature sizes under <paramref name="h"/>; everything when sizes are unknown.</summary>
+    static (float smallest, float largest) SizeRange(PageModel page, FeatureSet frame, Homography h)
+    {
+        float lo = float.MaxValue, hi = 0;
+        for (int j = 0; j < frame.Count; j++) { lo = Math.Min(lo, frame.Size[j]); hi = Math.Max(hi, frame.Size[j]); }
+        // Page-to-frame scale at the page centre: the square root of the local area change.
+        float cx = page.ImageWidth / 2f, cy = page.ImageHeight / 2f;
+        var c = h.Apply(cx, cy);
+        var dx = h.Apply(cx + 1, cy) - c;
+        var dy = h.Apply(cx, cy + 1) - c;
+        float scale = MathF.Sqrt(MathF.Abs(dx.X * dy.Y - dx.Y * dy.X));
+        if (!(hi > 0) || !(scale > 0)) return (float.MinValue, float.MaxValue);
+        return (lo / scale / SizeTolerance, hi / scale * SizeTolerance);
+    }
+
     /// <summary>For each frame feature, the closest-in-descriptor page feature that projects near it.</summary>
     int Collect(PageModel page, FeatureSet frame, Homography h, int width, int height, float radius, int maxDistance, int stride)
     {
@@ -84,8 +113,13 @@ public sealed class GuidedMatcher
         Array.Fill(bestDist, int.MaxValue, 0, frame.Count);
         var f = page.Features;
         float r2 = radius * radius;
+        var (smallest, largest) = SizeRange(page, frame, h);
         for (int i = 0; i < f.Count; i += stride)
         {
+            // A page feature found at a size the frame's features are far from does not match them:
+            // most of a page's features belong to sizes other than the one it is seen at.
+            float size = f.Size[i];
+            if (size < smallest || size > largest) continue;
             var p = h.Apply(f.X[i], f.Y[i]);
             if (p.X < -radius || p.Y < -radius || p.X > width + radius || p.Y > height + radius) continue;
             int c0 = Math.Max(0, (int)((p.X - radius) / Cell)), c1 = Math.Min(cols - 1, (int)((p.X + radius) / Cell));
