@@ -77,12 +77,21 @@ public sealed class GuidedMatcher
         for (int i = 0; i < frame.Count; i++) cellStart[CellOf(frame.X[i], frame.Y[i]) + 1]++;
         for (int c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
         var fill = new int[cells];
+        if (cellX.Length < frame.Count) { cellX = new float[frame.Count]; cellY = new float[frame.Count]; cellBits = new ulong[frame.Count * FeatureSet.Words]; }
         for (int i = 0; i < frame.Count; i++)
         {
             int c = CellOf(frame.X[i], frame.Y[i]);
-            cellItems[cellStart[c] + fill[c]++] = i;
+            int k = cellStart[c] + fill[c]++;
+            cellItems[k] = i;
+            // The frame's positions and descriptors again in cell order: a lookup then reads one run of memory.
+            cellX[k] = frame.X[i];
+            cellY[k] = frame.Y[i];
+            Array.Copy(frame.Bits, i * FeatureSet.Words, cellBits, k * FeatureSet.Words, FeatureSet.Words);
         }
     }
+
+    float[] cellX = Array.Empty<float>(), cellY = Array.Empty<float>();
+    ulong[] cellBits = Array.Empty<ulong>();
 
     int CellOf(float x, float y)
         => Math.Clamp((int)(y / Cell), 0, rows - 1) * cols + Math.Clamp((int)(x / Cell), 0, cols - 1);
@@ -124,18 +133,15 @@ public sealed class GuidedMatcher
             if (p.X < -radius || p.Y < -radius || p.X > width + radius || p.Y > height + radius) continue;
             int c0 = Math.Max(0, (int)((p.X - radius) / Cell)), c1 = Math.Min(cols - 1, (int)((p.X + radius) / Cell));
             int r0 = Math.Max(0, (int)((p.Y - radius) / Cell)), r1 = Math.Min(rows - 1, (int)((p.Y + radius) / Cell));
+            // The cells c0..c1 of a row hold one run of frame features.
             for (int r = r0; r <= r1; r++)
-                for (int c = c0; c <= c1; c++)
+                for (int k = cellStart[r * cols + c0], end = cellStart[r * cols + c1 + 1]; k < end; k++)
                 {
-                    int cell = r * cols + c;
-                    for (int k = cellStart[cell]; k < cellStart[cell + 1]; k++)
-                    {
-                        int j = cellItems[k];
-                        float dx = frame.X[j] - p.X, dy = frame.Y[j] - p.Y;
-                        if (dx * dx + dy * dy > r2) continue;
-                        int d = Hamming.Distance(f.Bits, i, frame.Bits, j);
-                        if (d <= maxDistance && d < bestDist[j]) { bestDist[j] = d; bestPage[j] = i; }
-                    }
+                    float dx = cellX[k] - p.X, dy = cellY[k] - p.Y;
+                    if (dx * dx + dy * dy > r2) continue;
+                    int d = Hamming.Distance(f.Bits, i, cellBits, k);
+                    int j = cellItems[k];
+                    if (d <= maxDistance && d < bestDist[j]) { bestDist[j] = d; bestPage[j] = i; }
                 }
         }
         if (src.Length < frame.Count) { src = new Point2f[frame.Count]; dst = new Point2f[frame.Count]; mask = new byte[frame.Count]; }
