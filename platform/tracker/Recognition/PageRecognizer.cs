@@ -167,7 +167,7 @@ public sealed class PageRecognizer
         var probe = new List<(int query, int feature)>();
         int Correct(List<(int query, int feature)> list)
             => list.Count(m => System.Numerics.Vector2.Distance(h.Apply(f.X[m.feature], f.Y[m.feature]), new System.Numerics.Vector2(frame.X[m.query], frame.Y[m.query])) < 6f);
-        ConsistencyFilter.Keep(pairs[page], f, frame, pages[page].ImageWidth, pages[page].ImageHeight, probe);
+        // The turn-and-size window alone, then with the page-centre test.
         double radius = ConsistencyFilter.CentreRadius;
         ConsistencyFilter.CentreRadius = 0;
         ConsistencyFilter.Keep(pairs[page], f, frame, pages[page].ImageWidth, pages[page].ImageHeight, probe);
