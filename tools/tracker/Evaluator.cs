@@ -45,7 +45,12 @@ public sealed class Evaluator
         {
             using var gray = Load(framesDir, row);
             var trace = new List<string>();
-            if (Tuning.Debug) recognizer.Trace = trace.Add;
+            if (Tuning.Debug)
+            {
+                recognizer.Trace = trace.Add;
+                int truePage = Array.FindIndex(models, m => m.Name == row.Target);
+                recognizer.Truth = truePage < 0 ? null : (truePage, Homography.FromCorners(models[truePage].ImageWidth, models[truePage].ImageHeight, row.Corners));
+            }
             sw.Restart();
             features.Clear();
             orb.Extract(gray, features);
@@ -55,7 +60,7 @@ public sealed class Evaluator
             string found = r is { } h2 ? models[h2.Page].Name : "";
             float err = r is { } h3 && row.Target.Length > 0 ? h3.Corners.MeanCornerDistance(row.Corners) : float.NaN;
             outcomes.Add(new Outcome(row, found, err, ms));
-            if (Tuning.Debug && (found != row.Target || !(err < 10f))) Console.WriteLine($"miss {row.Frame} truth={row.Target} found={found} err={err:0.0} area={(row.Target.Length > 0 ? QuadCheck.Area(row.Corners) : 0):0} inside={Inside(features, row)}\n  " + string.Join("\n  ", trace.Where(t => !t.StartsWith("page ") || t.StartsWith("page " + row.Target + " "))));
+            if (Tuning.Debug && (Tuning.DebugAll || found != row.Target || !(err < 10f))) Console.WriteLine($"{(found == row.Target && err < 10f ? "hit" : "miss")} {row.Frame} truth={row.Target} found={found} err={err:0.0} area={(row.Target.Length > 0 ? QuadCheck.Area(row.Corners) : 0):0} inside={Inside(features, row)}\n  " + string.Join("\n  ", trace.Where(t => !t.StartsWith("page ") || t.StartsWith("page " + row.Target + " "))));
             if (r is null || found != row.Target || !(err < 10f)) continue;
 
             // Tracking: the same view moved a little, with fresh noise.
@@ -109,6 +114,7 @@ public sealed class Evaluator
         Row("targets", models.Length.ToString(inv));
         Row("candidates turned down", string.Join("/", recognizer.Rejections));
         Row("search / checks mean (ms)", $"{(recognizer.Milliseconds[0] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}/{(recognizer.Milliseconds[1] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}");
+        Row("  ranking+coarse / refinement (ms)", $"{(recognizer.Milliseconds[2] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}/{(recognizer.Milliseconds[3] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}");
         Row("frames (with page / without)", $"{withTarget.Count}/{without.Count}");
         Row("recognised", recognised.ToString("0.000", inv));
         Row("wrong page", wrongRate.ToString("0.000", inv));

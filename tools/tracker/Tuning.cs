@@ -6,7 +6,10 @@ namespace Tools.Tracker;
 /// <summary>Recogniser settings from the environment (ORVEX_TRACKER_*), for trying values without a rebuild.</summary>
 static class Tuning
 {
-    public static bool Debug => Environment.GetEnvironmentVariable("ORVEX_TRACKER_DEBUG") == "1";
+    public static bool Debug => Environment.GetEnvironmentVariable("ORVEX_TRACKER_DEBUG") is "1" or "2";
+
+    /// <summary>ORVEX_TRACKER_DEBUG=2: every frame, not only the misses.</summary>
+    public static bool DebugAll => Environment.GetEnvironmentVariable("ORVEX_TRACKER_DEBUG") == "2";
 
     /// <summary>Trees of the descriptor index; null leaves the recogniser's choice.</summary>
     public static int? Trees => Int("TREES", 0) is > 0 and var t ? t : null;
@@ -20,9 +23,17 @@ static class Tuning
         r.MinVotes = Int("MIN_VOTES", r.MinVotes);
         r.MinInliers = Int("MIN_INLIERS", r.MinInliers);
         r.MinAppearance = Double("MIN_APPEARANCE", r.MinAppearance);
+        r.ConfidentAppearance = Double("CONFIDENT", r.ConfidentAppearance);
+        r.CloseLookArea = Double("CLOSE_AREA", r.CloseLookArea);
+        r.MinCloseAppearance = Double("MIN_CLOSE", r.MinCloseAppearance);
         r.Ratio = Double("RATIO", r.Ratio);
+        r.SecondCluster = Int("SECOND_CLUSTER", r.SecondCluster ? 1 : 0) == 1;
+        r.CoarseSamples = Int("COARSE_SAMPLES", r.CoarseSamples);
         r.RunnerUp = Int("RUNNER_UP", r.RunnerUp ? 1 : 0) == 1;
         ConsistencyFilter.CentreRadius = Double("CENTRE", ConsistencyFilter.CentreRadius);
+        GuidedMatcher.SizeTolerance = (float)Double("SIZE_TOLERANCE", GuidedMatcher.SizeTolerance);
+        GuidedMatcher.MaxWideRounds = Int("WIDE_ROUNDS", GuidedMatcher.MaxWideRounds);
+        GuidedMatcher.SettledPixels = (float)Double("SETTLED", GuidedMatcher.SettledPixels);
         ConsistencyFilter.ScaleWindow = Int("SCALE_WINDOW", ConsistencyFilter.ScaleWindow);
         FrameFeatures.MaxFeatures = Int("FEATURES", FrameFeatures.MaxFeatures);
         FrameFeatures.Levels = Int("LEVELS", FrameFeatures.Levels);

@@ -7,12 +7,16 @@ public static class HomographyFit
 {
     [ThreadStatic] static Ransac? ransac;
 
+    /// <summary>Restarts this thread's RANSAC samples (see <see cref="Vision.Ransac.Restart"/>).</summary>
+    public static void RestartSamples() => (ransac ??= new Ransac()).Restart();
+
     /// <summary>Our own RANSAC, then a least-squares fit to its inliers.</summary>
     public static Homography? Robust(Point2f[] src, Point2f[] dst, int n, double threshold, byte[] mask, out int inliers,
-        Func<Homography, bool>? accept = null, int maxIterations = 800)
+        Func<Homography, bool>? accept = null, int maxIterations = 800, int minIterations = 8)
     {
         ransac ??= new Ransac();
         ransac.MaxIterations = maxIterations;
+        ransac.MinIterations = Math.Min(minIterations, maxIterations);
         var h = ransac.Fit(src, dst, n, threshold, mask, out inliers, accept);
         if (h is null || inliers < 4) return h;
         // Refit to the inliers, then once more to the inliers of the refit: a minimal sample's model is
@@ -26,7 +30,9 @@ public static class HomographyFit
             int k = 0;
             for (int i = 0; i < n; i++)
                 if (mask[i] != 0) { s[k] = src[i]; d[k] = dst[i]; k++; }
-            if (LeastSquares(s, d, k) is not { } refit) break;
+            // Inliers bunched in one part of a steep page can pull a refit's far corners anywhere; the
+            // sample's own model then is the better start.
+            if (LeastSquares(s, d, k) is not { } refit || (accept is not null && !accept(refit))) break;
             int count = 0;
             for (int i = 0; i < n; i++)
             {

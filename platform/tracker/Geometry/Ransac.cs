@@ -9,10 +9,17 @@ namespace Platform.Tracking.Vision;
 /// </summary>
 public sealed class Ransac
 {
-    readonly Random rng = new(12345);
+    Random rng = new(Seed);
+    const int Seed = 12345;
+
+    /// <summary>Starts the sample sequence over, so that one frame's result does not depend on the frames before it.</summary>
+    public void Restart() => rng = new Random(Seed);
     readonly double[] a = new double[8 * 9];
 
     public int MaxIterations { get; set; } = 800;
+
+    /// <summary>Samples drawn at least, however good the best model so far looks.</summary>
+    public int MinIterations { get; set; } = 8;
 
     /// <summary>
     /// The best homography and its inlier mask over the first <paramref name="n"/> pairs; hypotheses that
@@ -60,7 +67,7 @@ public sealed class Ransac
                 if (p4 > 1e-9)
                 {
                     int needed = (int)Math.Ceiling(Math.Log(0.005) / Math.Log(Math.Max(1e-12, 1 - p4)));
-                    iterations = Math.Min(iterations, Math.Max(needed, 8));
+                    iterations = Math.Min(iterations, Math.Max(needed, MinIterations));
                 }
             }
         }

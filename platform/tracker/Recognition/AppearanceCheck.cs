@@ -10,8 +10,17 @@ namespace Platform.Tracking.Vision;
 /// </summary>
 public sealed class AppearanceCheck
 {
-    const int ThumbWidth = 72, ThumbHeight = 102, CellsX = 6, CellsY = 8;
     const double MinCellContrast = 6.0, FlatCellContrast = 2.0;
+    readonly int ThumbWidth, ThumbHeight, CellsX, CellsY;
+
+    /// <summary>The page compared at <paramref name="thumbWidth"/> x <paramref name="thumbHeight"/> pixels, in a grid of <paramref name="cellsX"/> x <paramref name="cellsY"/> cells.</summary>
+    public AppearanceCheck(int thumbWidth = 72, int thumbHeight = 102, int cellsX = 6, int cellsY = 8)
+    {
+        ThumbWidth = thumbWidth;
+        ThumbHeight = thumbHeight;
+        CellsX = cellsX;
+        CellsY = cellsY;
+    }
 
     readonly Dictionary<PageModel, Mat> thumbs = new(ReferenceEqualityComparer.Instance);
     readonly Mat warped = new(), valid = new(), ones = new(480, 640, MatType.CV_8UC1, Scalar.All(255));

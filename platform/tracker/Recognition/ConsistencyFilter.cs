@@ -75,6 +75,11 @@ public static class ConsistencyFilter
         if (guessX is null || guessX.Length < n) { guessX = new float[n * 2]; guessY = new float[n * 2]; guessR = new float[n * 2]; }
         float[] gx = guessX, gy = guessY!, gr = guessR!;
         float cx = pageWidth / 2f, cy = pageHeight / 2f, diagonal = MathF.Sqrt(pageWidth * (float)pageWidth + pageHeight * (float)pageHeight);
+        // One radius for all, from the crowd's typical size ratio: a chance match's own ratio can be
+        // large, and its wide circle would gather the scattered guesses of other chance matches.
+        for (int i = 0; i < n; i++) gr[i] = frame.Size[kept[i].query] / page.Size[kept[i].feature];
+        Array.Sort(gr, 0, n);
+        float radius = (float)CentreRadius * gr[n / 2] * diagonal;
         for (int i = 0; i < n; i++)
         {
             var (q, f) = kept[i];
@@ -83,7 +88,7 @@ public static class ConsistencyFilter
             float dx = cx - page.X[f], dy = cy - page.Y[f];
             gx[i] = frame.X[q] + s * (c * dx - sn * dy);
             gy[i] = frame.Y[q] + s * (sn * dx + c * dy);
-            gr[i] = (float)CentreRadius * s * diagonal;
+            gr[i] = radius;
         }
         int best = -1, bestCount = 0;
         for (int i = 0; i < n; i++)

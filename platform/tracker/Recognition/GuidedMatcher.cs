@@ -5,13 +5,21 @@ namespace Platform.Tracking.Vision;
 /// <summary>
 /// Refines a rough page homography: every page feature is projected into the frame and matched to the
 /// frame features within a few pixels of where it lands, then the homography is fitted again to those
-/// matches (RANSAC, then least squares on the inliers). Two rounds with a shrinking radius.
+/// matches (RANSAC, then least squares on the inliers). Wide rounds until the fit settles, then a narrow one.
 /// </summary>
 public sealed class GuidedMatcher
 {
     const int Cell = 8;
-    // The first round only needs a better fit, so it looks at every other page feature.
-    static readonly (float radius, int maxDistance, double threshold, int stride)[] Rounds = { (8f, 72, 4.0, 2), (4f, 64, 2.5, 1) };
+    // The wide round only needs a better fit, so it looks at every other page feature; it runs again
+    // while the fit still moves: a start fitted to one corner of a steep page gets that corner right and
+    // the far side wrong, and each round brings in matches a little further out.
+    static readonly Round Wide = new(8f, 72, 4.0, 2), Fine = new(4f, 64, 2.5, 1);
+    public static int MaxWideRounds { get; set; } = 4;
+
+    /// <summary>Mean corner movement under which the wide rounds stop.</summary>
+    public static float SettledPixels { get; set; } = 3f;
+
+    readonly record struct Round(float Radius, int MaxDistance, double Threshold, int Stride);
 
     int[] cellStart = Array.Empty<int>(), cellItems = Array.Empty<int>();
     int cols, rows;
@@ -19,25 +27,43 @@ public sealed class GuidedMatcher
     Point2f[] src = Array.Empty<Point2f>(), dst = Array.Empty<Point2f>();
     byte[] mask = Array.Empty<byte>();
 
-    public Homography? Refine(PageModel page, FeatureSet frame, Homography h, int width, int height, out int inliers)
+    /// <summary>
+    /// The refined homography and its inliers, or null when the page's features do not follow it; a
+    /// wide round with under half of <paramref name="minInliers"/> ends it early (a wrong page).
+    /// </summary>
+    public Homography? Refine(PageModel page, FeatureSet frame, Homography h, int width, int height, out int inliers, int minInliers = 0)
     {
         inliers = 0;
         BuildGrid(frame, width, height);
         Homography current = h;
-        foreach (var (radius, maxDistance, threshold, stride) in Rounds)
+        int previous = 0;
+        for (int round = 0; round < MaxWideRounds; round++)
         {
-            int n = Collect(page, frame, current, width, height, radius, maxDistance, stride);
-            if (n < 8) return null;
-            // The matches already sit near where the rough fit puts them, so most agree: few samples do.
-            var fit = HomographyFit.Robust(src, dst, n, threshold, mask, out int count, maxIterations: 80);
-            if (fit is null || count < 8) return null;
-            int k = 0;
-            for (int i = 0; i < n; i++)
-                if (mask[i] != 0) { src[k] = src[i]; dst[k] = dst[i]; k++; }
-            current = HomographyFit.LeastSquares(src, dst, k) ?? fit.Value;
-            inliers = k;
+            if (Fit(page, frame, current, width, height, Wide, out inliers) is not { } wider) return null;
+            // Every other page feature: the narrow round finds about twice as many.
+            if (inliers * 2 < minInliers) return null;
+            float moved = wider.Corners(page.ImageWidth, page.ImageHeight).MeanCornerDistance(current.Corners(page.ImageWidth, page.ImageHeight));
+            current = wider;
+            // Settled, or drifting: a fit that loses support is not converging on the page.
+            if (moved < SettledPixels || inliers < previous) break;
+            previous = inliers;
         }
-        return current;
+        return Fit(page, frame, current, width, height, Fine, out inliers);
+    }
+
+    Homography? Fit(PageModel page, FeatureSet frame, Homography current, int width, int height, Round round, out int inliers)
+    {
+        inliers = 0;
+        int n = Collect(page, frame, current, width, height, round.Radius, round.MaxDistance, round.Stride);
+        if (n < 8) return null;
+        // The matches already sit near where the rough fit puts them, so most agree: few samples do.
+        var fit = HomographyFit.Robust(src, dst, n, round.Threshold, mask, out int count, maxIterations: 80);
+        if (fit is null || count < 8) return null;
+        int k = 0;
+        for (int i = 0; i < n; i++)
+            if (mask[i] != 0) { src[k] = src[i]; dst[k] = dst[i]; k++; }
+        inliers = k;
+        return HomographyFit.LeastSquares(src, dst, k) ?? fit.Value;
     }
 
     void BuildGrid(FeatureSet frame, int width, int height)
@@ -51,15 +77,42 @@ public sealed class GuidedMatcher
         for (int i = 0; i < frame.Count; i++) cellStart[CellOf(frame.X[i], frame.Y[i]) + 1]++;
         for (int c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
         var fill = new int[cells];
+        if (cellX.Length < frame.Count) { cellX = new float[frame.Count]; cellY = new float[frame.Count]; cellBits = new ulong[frame.Count * FeatureSet.Words]; }
         for (int i = 0; i < frame.Count; i++)
         {
             int c = CellOf(frame.X[i], frame.Y[i]);
-            cellItems[cellStart[c] + fill[c]++] = i;
+            int k = cellStart[c] + fill[c]++;
+            cellItems[k] = i;
+            // The frame's positions and descriptors again in cell order: a lookup then reads one run of memory.
+            cellX[k] = frame.X[i];
+            cellY[k] = frame.Y[i];
+            Array.Copy(frame.Bits, i * FeatureSet.Words, cellBits, k * FeatureSet.Words, FeatureSet.Words);
         }
     }
 
+    float[] cellX = Array.Empty<float>(), cellY = Array.Empty<float>();
+    ulong[] cellBits = Array.Empty<ulong>();
+
     int CellOf(float x, float y)
         => Math.Clamp((int)(y / Cell), 0, rows - 1) * cols + Math.Clamp((int)(x / Cell), 0, cols - 1);
+
+    /// <summary>How much larger or smaller than the frame's features a page feature may appear (perspective changes the scale across a page).</summary>
+    public static float SizeTolerance { get; set; } = 1.6f;
+
+    /// <summary>The page feature sizes (page pixels) that can appear at the frame's feature sizes under <paramref name="h"/>; everything when sizes are unknown.</summary>
+    static (float smallest, float largest) SizeRange(PageModel page, FeatureSet frame, Homography h)
+    {
+        float lo = float.MaxValue, hi = 0;
+        for (int j = 0; j < frame.Count; j++) { lo = Math.Min(lo, frame.Size[j]); hi = Math.Max(hi, frame.Size[j]); }
+        // Page-to-frame scale at the page centre: the square root of the local area change.
+        float cx = page.ImageWidth / 2f, cy = page.ImageHeight / 2f;
+        var c = h.Apply(cx, cy);
+        var dx = h.Apply(cx + 1, cy) - c;
+        var dy = h.Apply(cx, cy + 1) - c;
+        float scale = MathF.Sqrt(MathF.Abs(dx.X * dy.Y - dx.Y * dy.X));
+        if (!(hi > 0) || !(scale > 0)) return (float.MinValue, float.MaxValue);
+        return (lo / scale / SizeTolerance, hi / scale * SizeTolerance);
+    }
 
     /// <summary>For each frame feature, the closest-in-descriptor page feature that projects near it.</summary>
     int Collect(PageModel page, FeatureSet frame, Homography h, int width, int height, float radius, int maxDistance, int stride)
@@ -69,24 +122,26 @@ public sealed class GuidedMatcher
         Array.Fill(bestDist, int.MaxValue, 0, frame.Count);
         var f = page.Features;
         float r2 = radius * radius;
+        var (smallest, largest) = SizeRange(page, frame, h);
         for (int i = 0; i < f.Count; i += stride)
         {
+            // A page feature found at a size the frame's features are far from does not match them:
+            // most of a page's features belong to sizes other than the one it is seen at.
+            float size = f.Size[i];
+            if (size < smallest || size > largest) continue;
             var p = h.Apply(f.X[i], f.Y[i]);
             if (p.X < -radius || p.Y < -radius || p.X > width + radius || p.Y > height + radius) continue;
             int c0 = Math.Max(0, (int)((p.X - radius) / Cell)), c1 = Math.Min(cols - 1, (int)((p.X + radius) / Cell));
             int r0 = Math.Max(0, (int)((p.Y - radius) / Cell)), r1 = Math.Min(rows - 1, (int)((p.Y + radius) / Cell));
+            // The cells c0..c1 of a row hold one run of frame features.
             for (int r = r0; r <= r1; r++)
-                for (int c = c0; c <= c1; c++)
+                for (int k = cellStart[r * cols + c0], end = cellStart[r * cols + c1 + 1]; k < end; k++)
                 {
-                    int cell = r * cols + c;
-                    for (int k = cellStart[cell]; k < cellStart[cell + 1]; k++)
-                    {
-                        int j = cellItems[k];
-                        float dx = frame.X[j] - p.X, dy = frame.Y[j] - p.Y;
-                        if (dx * dx + dy * dy > r2) continue;
-                        int d = Hamming.Distance(f.Bits, i, frame.Bits, j);
-                        if (d <= maxDistance && d < bestDist[j]) { bestDist[j] = d; bestPage[j] = i; }
-                    }
+                    float dx = cellX[k] - p.X, dy = cellY[k] - p.Y;
+                    if (dx * dx + dy * dy > r2) continue;
+                    int d = Hamming.Distance(f.Bits, i, cellBits, k);
+                    int j = cellItems[k];
+                    if (d <= maxDistance && d < bestDist[j]) { bestDist[j] = d; bestPage[j] = i; }
                 }
         }
         if (src.Length < frame.Count) { src = new Point2f[frame.Count]; dst = new Point2f[frame.Count]; mask = new byte[frame.Count]; }

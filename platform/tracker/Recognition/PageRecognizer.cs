@@ -28,7 +28,16 @@ public sealed class PageRecognizer
     public bool RunnerUp { get; set; }
 
     /// <summary>Share of the page's cells that must look like the page (see <see cref="AppearanceCheck"/>).</summary>
-    public double MinAppearance { get; set; } = 0.5;
+    public double MinAppearance { get; set; } = 0.55;
+
+    /// <summary>Thumbnail likeness above which no closer look is needed.</summary>
+    public double ConfidentAppearance { get; set; } = 0.75;
+
+    /// <summary>Frame pixels a page must cover before it is also compared at a finer grid.</summary>
+    public double CloseLookArea { get; set; } = 40_000;
+
+    /// <summary>Share of the finer grid's cells that must look like the page.</summary>
+    public double MinCloseAppearance { get; set; } = 0.68;
 
     readonly IReadOnlyList<PageModel> pages;
     readonly DescriptorIndex index;
@@ -38,7 +47,7 @@ public sealed class PageRecognizer
     readonly List<(int query, int feature)>[] pairs, consistent;
     readonly int[] score;
     readonly GuidedMatcher guided = new();
-    readonly AppearanceCheck appearance = new();
+    readonly AppearanceCheck appearance = new(), closeLook = new(144, 204, 12, 16);
     readonly ThreadLocal<DescriptorIndex.Searcher> searchers = new(() => new DescriptorIndex.Searcher());
     int[] nearest = Array.Empty<int>(), nearestDistance = Array.Empty<int>(), other = Array.Empty<int>(), otherDistance = Array.Empty<int>();
 
@@ -47,6 +56,9 @@ public sealed class PageRecognizer
 
     /// <summary>Told what happened to each candidate page (diagnostics).</summary>
     public Action<string>? Trace { get; set; }
+
+    /// <summary>Diagnostics: the page in view and its true homography, to count its correct matches in the trace.</summary>
+    public (int page, Homography h)? Truth { get; set; }
 
     /// <summary>
     /// <paramref name="trees"/>: trees of the descriptor index; by default one for a small dataset and
@@ -63,8 +75,8 @@ public sealed class PageRecognizer
         searchable = Enumerable.Repeat(true, pages.Count).ToArray();
         votes = new int[pages.Count];
         pairs = Enumerable.Range(0, pages.Count).Select(_ => new List<(int, int)>()).ToArray();
-        consistent = Enumerable.Range(0, pages.Count).Select(_ => new List<(int, int)>()).ToArray();
-        score = new int[pages.Count];
+        consistent = Enumerable.Range(0, pages.Count * ClustersPerPage).Select(_ => new List<(int, int)>()).ToArray();
+        score = new int[pages.Count * ClustersPerPage];
         if (large)
         {
             MaxLeaves = 5;
@@ -118,20 +130,26 @@ public sealed class PageRecognizer
         }
         Milliseconds[0] += System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        HomographyFit.RestartSamples();
         // Coarse fits for the best-voted pages first; the costly refinement then goes to the best
         // supported fit, and to the next only when that one fails.
         var coarse = new List<(int page, Homography h, int inliers)>();
+        long tc = System.Diagnostics.Stopwatch.GetTimestamp();
         int topScore = 0;
         var top = TopPages(frame);
         if (Trace is not null) for (int p = 0; p < pages.Count; p++) Trace($"page {pages[p].Name} votes={votes[p]}");
-        foreach (int page in top)
+        foreach (int cluster in top)
         {
             // Pages far behind the leader are not worth a RANSAC.
-            if (score[page] * 2 < topScore) break;
-            topScore = Math.Max(topScore, score[page]);
-            if (Coarse(page, frame, gray) is { } c) coarse.Add((page, c.h, c.inliers));
-            Trace?.Invoke($"cand {pages[page].Name} votes={votes[page]} score={score[page]} coarse={(coarse.Count > 0 && coarse[^1].page == page ? coarse[^1].inliers : -1)}");
+            if (score[cluster] * 2 < topScore) break;
+            topScore = Math.Max(topScore, score[cluster]);
+            int page = cluster / ClustersPerPage;
+            var c = Coarse(page, consistent[cluster], frame, gray);
+            if (c is { } fit) coarse.Add((page, fit.h, fit.inliers));
+            Trace?.Invoke($"cand {pages[page].Name}#{cluster % ClustersPerPage} votes={votes[page]} score={score[cluster]} coarse={(c is { } cc ? cc.inliers : -1)}");
         }
+        if (Trace is not null && Truth is { } truth) TraceTruth(truth.page, truth.h, frame, top);
+        Milliseconds[2] += System.Diagnostics.Stopwatch.GetElapsedTime(tc).TotalMilliseconds;
         Recognition? winner = null;
         foreach (var (page, h, _) in coarse.OrderByDescending(c => c.inliers))
         {
@@ -142,8 +160,28 @@ public sealed class PageRecognizer
         return winner;
     }
 
-    /// <summary>Time spent so far in the descriptor search and in checking candidates (diagnostics).</summary>
-    public double[] Milliseconds { get; } = new double[2];
+    /// <summary>How many of the true page's matches land where they should, before and after the consistency filter.</summary>
+    void TraceTruth(int page, Homography h, FeatureSet frame, int[] top)
+    {
+        var f = pages[page].Features;
+        var probe = new List<(int query, int feature)>();
+        int Correct(List<(int query, int feature)> list)
+            => list.Count(m => System.Numerics.Vector2.Distance(h.Apply(f.X[m.feature], f.Y[m.feature]), new System.Numerics.Vector2(frame.X[m.query], frame.Y[m.query])) < 6f);
+        // The turn-and-size window alone, then with the page-centre test.
+        double radius = ConsistencyFilter.CentreRadius;
+        ConsistencyFilter.CentreRadius = 0;
+        ConsistencyFilter.Keep(pairs[page], f, frame, pages[page].ImageWidth, pages[page].ImageHeight, probe);
+        ConsistencyFilter.CentreRadius = radius;
+        Trace!($"truth window={Correct(probe)}/{probe.Count}");
+        ConsistencyFilter.Keep(pairs[page], f, frame, pages[page].ImageWidth, pages[page].ImageHeight, probe);
+        foreach (var m in pairs[page])
+            if (System.Numerics.Vector2.Distance(h.Apply(f.X[m.feature], f.Y[m.feature]), new System.Numerics.Vector2(frame.X[m.query], frame.Y[m.query])) < 6f)
+                Trace!($"  true pair turn={(frame.Angle[m.query] - f.Angle[m.feature] + 720) % 360:0} log2size={MathF.Log2(frame.Size[m.query] / f.Size[m.feature]):0.00} kept={probe.Contains(m)}");
+        Trace!($"truth {pages[page].Name} correct pairs={Correct(pairs[page])}/{pairs[page].Count} kept={Correct(probe)}/{probe.Count} rank={Array.IndexOf(top, page * ClustersPerPage)}");
+    }
+
+    /// <summary>Time spent so far in the descriptor search and in checking candidates; of the checks, in the ranking with the coarse fits and in the guided refinement (diagnostics).</summary>
+    public double[] Milliseconds { get; } = new double[4];
 
     void SearchOne(FeatureSet frame, int q, DescriptorIndex.Searcher s)
     {
@@ -165,7 +203,23 @@ public sealed class PageRecognizer
         return null;
     }
 
-    /// <summary>The pages with the most consistent matches (see <see cref="ConsistencyFilter"/>), best first.</summary>
+    /// <summary>Samples the coarse RANSAC draws at least.</summary>
+    public int CoarseSamples { get; set; } = 300;
+
+    /// <summary>Clusters of consistent matches looked for on each page.</summary>
+    public const int ClustersPerPage = 2;
+
+    /// <summary>Whether a page's second cluster competes too.</summary>
+    public bool SecondCluster { get; set; } = true;
+
+    readonly List<(int query, int feature)> rest = new();
+
+    /// <summary>
+    /// The clusters of consistent matches (see <see cref="ConsistencyFilter"/>) with the most members,
+    /// best first, as page * <see cref="ClustersPerPage"/> + cluster. A page's own matches can hold a
+    /// crowd that is not the page (a look-alike page of the same design lying next to it, repeated
+    /// text) that outnumbers its few true ones, so the next crowd of its matches competes as well.
+    /// </summary>
     int[] TopPages(FeatureSet frame)
     {
         // Only the best-voted pages are worth the filter: with hundreds of pages most have a few chance votes.
@@ -173,17 +227,24 @@ public sealed class PageRecognizer
         var ranked = new List<int>();
         foreach (int p in voted)
         {
-            score[p] = ConsistencyFilter.Keep(pairs[p], pages[p].Features, frame, pages[p].ImageWidth, pages[p].ImageHeight, consistent[p]);
-            if (score[p] >= MinVotes) ranked.Add(p);
+            var model = pages[p];
+            int first = p * ClustersPerPage;
+            score[first] = ConsistencyFilter.Keep(pairs[p], model.Features, frame, model.ImageWidth, model.ImageHeight, consistent[first]);
+            if (score[first] < MinVotes) continue;
+            ranked.Add(first);
+            if (!SecondCluster || pairs[p].Count - score[first] < MinVotes) continue;
+            rest.Clear();
+            foreach (var m in pairs[p]) if (!consistent[first].Contains(m)) rest.Add(m);
+            score[first + 1] = ConsistencyFilter.Keep(rest, model.Features, frame, model.ImageWidth, model.ImageHeight, consistent[first + 1]);
+            if (score[first + 1] >= MinVotes) ranked.Add(first + 1);
         }
-        return ranked.OrderByDescending(p => score[p]).Take(Candidates).ToArray();
+        return ranked.OrderByDescending(c => score[c]).Take(Candidates).ToArray();
     }
 
-    (Homography h, int inliers)? Coarse(int page, FeatureSet frame, Mat gray)
+    (Homography h, int inliers)? Coarse(int page, List<(int query, int feature)> kept, FeatureSet frame, Mat gray)
     {
         int w = gray.Width, h = gray.Height;
         var model = pages[page];
-        var kept = consistent[page];
         if (kept.Count < MinVotes) return FailCoarse(0);
         var src = new Point2f[kept.Count];
         var dst = new Point2f[kept.Count];
@@ -195,7 +256,7 @@ public sealed class PageRecognizer
         }
         int pw = model.ImageWidth, ph = model.ImageHeight;
         var coarse = HomographyFit.Robust(src, dst, src.Length, 6.0, new byte[src.Length], out int inliers,
-            hyp => QuadCheck.IsPlausible(hyp.Corners(pw, ph), 100f, 8 * w, 8 * h));
+            hyp => QuadCheck.IsPlausible(hyp.Corners(pw, ph), 100f, 8 * w, 8 * h), minIterations: CoarseSamples);
         if (coarse is not { } H || inliers < MinVotes) return FailCoarse(0);
         // The coarse fit may rest on one cluster and throw the corners far off; the guided round sorts that out.
         if (!QuadCheck.IsPlausible(H.Corners(model.ImageWidth, model.ImageHeight), 100f, 8 * w, 8 * h)) return FailCoarse(1);
@@ -206,7 +267,9 @@ public sealed class PageRecognizer
     {
         int w = gray.Width, h = gray.Height;
         var model = pages[page];
-        var refined = guided.Refine(model, frame, H, w, h, out int refinedInliers);
+        long tr = System.Diagnostics.Stopwatch.GetTimestamp();
+        var refined = guided.Refine(model, frame, H, w, h, out int refinedInliers, MinInliers);
+        Milliseconds[3] += System.Diagnostics.Stopwatch.GetElapsedTime(tr).TotalMilliseconds;
         Trace?.Invoke($"refine {model.Name} inliers={refinedInliers}");
         if (refined is not { } R || refinedInliers < MinInliers) return Fail(2);
         var corners = R.Corners(model.ImageWidth, model.ImageHeight);
@@ -214,6 +277,15 @@ public sealed class PageRecognizer
         double score = appearance.Score(model, gray, R);
         Trace?.Invoke($"appearance {model.Name} {score:0.00}");
         if (score < MinAppearance) return Fail(4);
+        // Another page of the same book design can look alike at thumbnail size (header, columns,
+        // figure boxes); a page seen large shows its own text lines and shapes, so a thumbnail that is
+        // not clearly alike must match closely too.
+        if (score < ConfidentAppearance && QuadCheck.Area(corners) >= CloseLookArea)
+        {
+            double close = closeLook.Score(model, gray, R);
+            Trace?.Invoke($"close look {model.Name} {close:0.00}");
+            if (close < MinCloseAppearance) return Fail(4);
+        }
         return new Recognition(page, R, refinedInliers, corners);
     }
 }
