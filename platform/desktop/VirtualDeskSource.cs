@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Platform.Desktop;
 
 /// <summary>
-/// The virtual desk as a camera: after each frame is drawn, the phone camera's picture is read back from
-/// the GPU and handed to the tracker's thread as plain pixels (the newest frame wins).
+/// The virtual desk as a camera: after a frame is drawn, the phone camera's picture is read back from
+/// the GPU and handed to the tracker's thread as plain pixels. The read-back stalls the GPU, so it is
+/// done only while the tracker waits for a frame: a frame read while it is busy would be replaced
+/// before it is used.
 /// </summary>
 public sealed unsafe class VirtualDeskSource : IFrameSource
 {
@@ -14,7 +16,7 @@ public sealed unsafe class VirtualDeskSource : IFrameSource
     readonly SemaphoreSlim ready = new(0, 1);
     CameraFrame? next;
     long sequence;
-    bool disposed;
+    volatile bool disposed, trackerWaiting;
 
     public VirtualDeskSource(DesktopHost host, CameraIntrinsics intrinsics)
     {
@@ -30,7 +32,7 @@ public sealed unsafe class VirtualDeskSource : IFrameSource
     void Capture()
     {
         var rt = VirtualDesk.Current?.PhoneCamera?.targetTexture;
-        if (rt is null || disposed) return;
+        if (rt is null || disposed || !trackerWaiting) return;
         var tex = host.Renderer.TargetTexture(rt);
         var img = Raylib.LoadImageFromTexture(tex);
         try
@@ -54,17 +56,22 @@ public sealed unsafe class VirtualDeskSource : IFrameSource
 
     public CameraFrame? ReadFrame()
     {
-        while (!disposed)
+        trackerWaiting = true;
+        try
         {
-            if (!ready.Wait(200)) continue;
-            lock (gate)
+            while (!disposed)
             {
-                var f = next;
-                next = null;
-                if (f is not null) return f;
+                if (!ready.Wait(200)) continue;
+                lock (gate)
+                {
+                    var f = next;
+                    next = null;
+                    if (f is not null) return f;
+                }
             }
+            return null;
         }
-        return null;
+        finally { trackerWaiting = false; }
     }
 
     public void Dispose()
