@@ -213,6 +213,8 @@ public sealed class PageRecognizer
     public bool SecondCluster { get; set; } = true;
 
     readonly List<(int query, int feature)> rest = new();
+    int[] inFirst = Array.Empty<int>();
+    int mark;
 
     /// <summary>
     /// The clusters of consistent matches (see <see cref="ConsistencyFilter"/>) with the most members,
@@ -233,8 +235,13 @@ public sealed class PageRecognizer
             if (score[first] < MinVotes) continue;
             ranked.Add(first);
             if (!SecondCluster || pairs[p].Count - score[first] < MinVotes) continue;
+            // A frame feature is in a page's pairs once at most, so it names its pair: marking the kept
+            // ones by feature replaces a search of the kept list for every pair.
+            if (inFirst.Length < frame.Count) inFirst = new int[frame.Count];
+            if (++mark == int.MaxValue) { Array.Clear(inFirst); mark = 1; }
+            foreach (var (q, _) in consistent[first]) inFirst[q] = mark;
             rest.Clear();
-            foreach (var m in pairs[p]) if (!consistent[first].Contains(m)) rest.Add(m);
+            foreach (var m in pairs[p]) if (inFirst[m.query] != mark) rest.Add(m);
             score[first + 1] = ConsistencyFilter.Keep(rest, model.Features, frame, model.ImageWidth, model.ImageHeight, consistent[first + 1]);
             if (score[first + 1] >= MinVotes) ranked.Add(first + 1);
         }
