@@ -154,6 +154,6 @@ public class ScriptTests
     {
         using var w = World.Create(ExceptionPolicy.Rethrow);
         Assert.Equal("s.txt:1: tap-text: nothing to tap with the label \"ถัดไป\"", Run(w, "tap-text ถัดไป\n", new FakeView()).Failure!.Message);
-        Assert.Equal("s.txt:1: tap: no active object at 'Canvas/Next'", Run(w, "tap Canvas/Next\n", new FakeView()).Failure!.Message);
+        Assert.Equal("s.txt:1: tap: no active object at 'Canvas/Next' on the screen (is it scrolled out of view?)", Run(w, "tap Canvas/Next\n", new FakeView()).Failure!.Message);
     }
 }
