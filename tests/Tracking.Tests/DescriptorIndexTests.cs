@@ -75,4 +75,19 @@ public class DescriptorIndexTests
         }
         Assert.True(better > 0, "the extra trees never found a nearer descriptor");
     }
+
+    [Fact]
+    public void The_smallest_pending_branch_is_the_first_smallest_at_every_length()
+    {
+        // Vector widths leave a tail; few distinct values make ties, where the first must win.
+        var rng = new Random(3);
+        for (int length = 0; length < 100; length++)
+            for (int trial = 0; trial < 20; trial++)
+            {
+                var values = Enumerable.Range(0, length).Select(_ => rng.Next(trial % 2 == 0 ? 4 : 300) - 2).ToArray();
+                int expected = -1;
+                for (int i = 0; i < length; i++) if (expected < 0 || values[i] < values[expected]) expected = i;
+                Assert.Equal(expected, Smallest.IndexOf(values));
+            }
+    }
 }

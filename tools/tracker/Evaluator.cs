@@ -37,6 +37,7 @@ public sealed class Evaluator
         var jitterSmooth = new List<double>();
         var rng = new Random(5);
         int jitterDone = 0;
+        double extractMs = 0, beginMs = 0;
 
         // Warm up native code paths so the first frame's timing is not the JIT's.
         if (truth.Count > 0) { using var w = Load(framesDir, truth[0]); features.Clear(); orb.Extract(w, features); recognizer.Recognize(features, w); }
@@ -54,9 +55,13 @@ public sealed class Evaluator
             sw.Restart();
             features.Clear();
             orb.Extract(gray, features);
+            double extracted = sw.Elapsed.TotalMilliseconds;
             var r = recognizer.Recognize(features, gray);
+            double recognisedAt = sw.Elapsed.TotalMilliseconds;
             if (r is { } hit) tracker.Begin(gray, models[hit.Page], hit.H);
             double ms = sw.Elapsed.TotalMilliseconds;
+            extractMs += extracted;
+            beginMs += ms - recognisedAt;
             string found = r is { } h2 ? models[h2.Page].Name : "";
             float err = r is { } h3 && row.Target.Length > 0 ? h3.Corners.MeanCornerDistance(row.Corners) : float.NaN;
             outcomes.Add(new Outcome(row, found, err, ms));
@@ -113,8 +118,9 @@ public sealed class Evaluator
         void Row(string name, string value) => Console.WriteLine($"{name,-34} {value,12}");
         Row("targets", models.Length.ToString(inv));
         Row("candidates turned down", string.Join("/", recognizer.Rejections));
+        Row("features / tracker start mean (ms)", $"{(extractMs / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}/{(beginMs / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}");
         Row("search / checks mean (ms)", $"{(recognizer.Milliseconds[0] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}/{(recognizer.Milliseconds[1] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}");
-        Row("  ranking+coarse / refinement (ms)", $"{(recognizer.Milliseconds[2] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}/{(recognizer.Milliseconds[3] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}");
+        Row("  ranking+coarse / refinement / appearance (ms)", $"{(recognizer.Milliseconds[2] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}/{(recognizer.Milliseconds[3] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}/{(recognizer.Milliseconds[4] / Math.Max(1, outcomes.Count)).ToString("0.00", inv)}");
         Row("frames (with page / without)", $"{withTarget.Count}/{without.Count}");
         Row("recognised", recognised.ToString("0.000", inv));
         Row("wrong page", wrongRate.ToString("0.000", inv));

@@ -49,8 +49,7 @@ public sealed class DescriptorIndex
         internal bool PopNearest(out int node)
         {
             if (Count == 0) { node = -1; return false; }
-            int best = 0;
-            for (int i = 1; i < Count; i++) if (Distances[i] < Distances[best]) best = i;
+            int best = Smallest.IndexOf(Distances.AsSpan(0, Count));
             node = Nodes[best];
             Count--;
             Nodes[best] = Nodes[Count];

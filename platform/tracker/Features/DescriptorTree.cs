@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Platform.Tracking.Vision;
 
@@ -208,6 +209,10 @@ sealed class DescriptorTree
                 {
                     int end = n.Start + n.Count;
                     ulong* d = b + n.Start * 4;
+                    // The next branch does not depend on this leaf's distances: asking for its memory now
+                    // overlaps its misses with this scan.
+                    bool more = ++leaves < maxLeaves && s.PopNearest(out node);
+                    if (more) Prefetch(node, b, cb);
                     for (int i = n.Start; i < end; i++, d += 4)
                     {
                         int dist = BitOperations.PopCount(d[0] ^ q0) + BitOperations.PopCount(d[1] ^ q1)
@@ -218,7 +223,7 @@ sealed class DescriptorTree
                         if (searchable is not null && !searchable[p]) continue;
                         nearest.Offer(idBase + i, p, dist);
                     }
-                    if (++leaves >= maxLeaves || !s.PopNearest(out node)) return;
+                    if (!more) return;
                     continue;
                 }
                 int bestChild = -1, bestChildDistance = int.MaxValue;
@@ -236,7 +241,21 @@ sealed class DescriptorTree
                     else if (maxLeaves > 1) s.Push(child, dist);
                 }
                 node = bestChild;
+                Prefetch(node, b, cb);
             }
+    }
+
+    /// <summary>
+    /// Asks for every cache line of a leaf's descriptors (or a node's centres) at once: a leaf is a few
+    /// kilobytes far from the last one, and its lines then arrive together instead of one miss after another.
+    /// </summary>
+    unsafe void Prefetch(int node, ulong* bits, ulong* centres)
+    {
+        if (!Sse.IsSupported) return;
+        var n = nodeArray[node];
+        byte* first = n.ChildCount == 0 ? (byte*)(bits + n.Start * 4) : (byte*)(centres + n.FirstChild * 4);
+        byte* last = first + (n.ChildCount == 0 ? n.Count : n.ChildCount) * FeatureSet.DescriptorBytes;
+        for (byte* line = first; line < last; line += 64) Sse.Prefetch0(line);
     }
 }
 

@@ -55,9 +55,7 @@ public sealed class Ransac
                 }
                 if (agree == 0) continue;
             }
-            int count = 0;
-            for (int i = 0; i < n; i++)
-                if (Error2(h, src[i], dst[i]) < t2) count++;
+            int count = Count(h, src, dst, n, t2);
             if (count > bestCount && (accept is null || accept(new Homography(h))))
             {
                 bestCount = count;
@@ -97,6 +95,22 @@ public sealed class Ransac
     {
         for (int i = 0; i < k; i++) if (idx[i] == v) return true;
         return false;
+    }
+
+    /// <summary>Pairs within the threshold: <see cref="Error2"/> over all of them, the model held in locals.</summary>
+    static int Count(double[] h, Point2f[] src, Point2f[] dst, int n, double t2)
+    {
+        double h0 = h[0], h1 = h[1], h2 = h[2], h3 = h[3], h4 = h[4], h5 = h[5], h6 = h[6], h7 = h[7], h8 = h[8];
+        int count = 0;
+        for (int i = 0; i < n; i++)
+        {
+            Point2f s = src[i], d = dst[i];
+            double w = h6 * s.X + h7 * s.Y + h8;
+            if (Math.Abs(w) < 1e-12) continue;
+            double x = (h0 * s.X + h1 * s.Y + h2) / w - d.X, y = (h3 * s.X + h4 * s.Y + h5) / w - d.Y;
+            if (x * x + y * y < t2) count++;
+        }
+        return count;
     }
 
     static double Error2(double[] h, Point2f s, Point2f d)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using OpenCvSharp;
 
 namespace Platform.Tracking.Vision;
@@ -9,7 +10,9 @@ namespace Platform.Tracking.Vision;
 /// </summary>
 public sealed class GuidedMatcher
 {
-    const int Cell = 8;
+    // Small cells: the square of cells around a radius of 8 px is 20 px wide rather than 24, so fewer
+    // frame features are tested per page feature.
+    const int Cell = 4;
     // The wide round only needs a better fit, so it looks at every other page feature; it runs again
     // while the fit still moves: a start fitted to one corner of a steep page gets that corner right and
     // the far side wrong, and each round brings in matches a little further out.
@@ -76,7 +79,8 @@ public sealed class GuidedMatcher
         if (cellItems.Length < frame.Count) cellItems = new int[frame.Count];
         for (int i = 0; i < frame.Count; i++) cellStart[CellOf(frame.X[i], frame.Y[i]) + 1]++;
         for (int c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
-        var fill = new int[cells];
+        if (fill.Length < cells) fill = new int[cells];
+        Array.Clear(fill, 0, cells);
         if (cellX.Length < frame.Count) { cellX = new float[frame.Count]; cellY = new float[frame.Count]; cellBits = new ulong[frame.Count * FeatureSet.Words]; }
         for (int i = 0; i < frame.Count; i++)
         {
@@ -90,6 +94,7 @@ public sealed class GuidedMatcher
         }
     }
 
+    int[] fill = Array.Empty<int>();
     float[] cellX = Array.Empty<float>(), cellY = Array.Empty<float>();
     ulong[] cellBits = Array.Empty<ulong>();
 
@@ -123,25 +128,33 @@ public sealed class GuidedMatcher
         var f = page.Features;
         float r2 = radius * radius;
         var (smallest, largest) = SizeRange(page, frame, h);
+        var hv = h.Values;
+        double h0 = hv[0], h1 = hv[1], h2 = hv[2], h3 = hv[3], h4 = hv[4], h5 = hv[5], h6 = hv[6], h7 = hv[7], h8 = hv[8];
+        var pageBits = f.Bits;
         for (int i = 0; i < f.Count; i += stride)
         {
             // A page feature found at a size the frame's features are far from does not match them:
             // most of a page's features belong to sizes other than the one it is seen at.
             float size = f.Size[i];
             if (size < smallest || size > largest) continue;
-            var p = h.Apply(f.X[i], f.Y[i]);
-            if (p.X < -radius || p.Y < -radius || p.X > width + radius || p.Y > height + radius) continue;
-            int c0 = Math.Max(0, (int)((p.X - radius) / Cell)), c1 = Math.Min(cols - 1, (int)((p.X + radius) / Cell));
-            int r0 = Math.Max(0, (int)((p.Y - radius) / Cell)), r1 = Math.Min(rows - 1, (int)((p.Y + radius) / Cell));
+            // Homography.Apply, spelt out so the matrix stays in registers.
+            float x = f.X[i], y = f.Y[i];
+            double w = h6 * x + h7 * y + h8;
+            float px = (float)((h0 * x + h1 * y + h2) / w), py = (float)((h3 * x + h4 * y + h5) / w);
+            if (px < -radius || py < -radius || px > width + radius || py > height + radius) continue;
+            int c0 = Math.Max(0, (int)((px - radius) / Cell)), c1 = Math.Min(cols - 1, (int)((px + radius) / Cell));
+            int r0 = Math.Max(0, (int)((py - radius) / Cell)), r1 = Math.Min(rows - 1, (int)((py + radius) / Cell));
+            ulong a0 = pageBits[i * 4], a1 = pageBits[i * 4 + 1], a2 = pageBits[i * 4 + 2], a3 = pageBits[i * 4 + 3];
             // The cells c0..c1 of a row hold one run of frame features.
             for (int r = r0; r <= r1; r++)
                 for (int k = cellStart[r * cols + c0], end = cellStart[r * cols + c1 + 1]; k < end; k++)
                 {
-                    float dx = cellX[k] - p.X, dy = cellY[k] - p.Y;
-                    if (dx * dx + dy * dy > r2) continue;
-                    int d = Hamming.Distance(f.Bits, i, cellBits, k);
+                    float dx = cellX[k] - px, dy = cellY[k] - py;
+                    int d = BitOperations.PopCount(a0 ^ cellBits[k * 4]) + BitOperations.PopCount(a1 ^ cellBits[k * 4 + 1])
+                          + BitOperations.PopCount(a2 ^ cellBits[k * 4 + 2]) + BitOperations.PopCount(a3 ^ cellBits[k * 4 + 3]);
                     int j = cellItems[k];
-                    if (d <= maxDistance && d < bestDist[j]) { bestDist[j] = d; bestPage[j] = i; }
+                    // One branch, seldom taken, in place of a coin toss on the radius test per candidate.
+                    if (!(dx * dx + dy * dy > r2) & (d <= maxDistance) & (d < bestDist[j])) { bestDist[j] = d; bestPage[j] = i; }
                 }
         }
         if (src.Length < frame.Count) { src = new Point2f[frame.Count]; dst = new Point2f[frame.Count]; mask = new byte[frame.Count]; }

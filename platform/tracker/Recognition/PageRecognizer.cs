@@ -180,8 +180,8 @@ public sealed class PageRecognizer
         Trace!($"truth {pages[page].Name} correct pairs={Correct(pairs[page])}/{pairs[page].Count} kept={Correct(probe)}/{probe.Count} rank={Array.IndexOf(top, page * ClustersPerPage)}");
     }
 
-    /// <summary>Time spent so far in the descriptor search and in checking candidates; of the checks, in the ranking with the coarse fits and in the guided refinement (diagnostics).</summary>
-    public double[] Milliseconds { get; } = new double[4];
+    /// <summary>Time spent so far in the descriptor search and in checking candidates; of the checks, in the ranking with the coarse fits, in the guided refinement and in the appearance checks (diagnostics).</summary>
+    public double[] Milliseconds { get; } = new double[5];
 
     void SearchOne(FeatureSet frame, int q, DescriptorIndex.Searcher s)
     {
@@ -213,6 +213,8 @@ public sealed class PageRecognizer
     public bool SecondCluster { get; set; } = true;
 
     readonly List<(int query, int feature)> rest = new();
+    int[] inFirst = Array.Empty<int>();
+    int mark;
 
     /// <summary>
     /// The clusters of consistent matches (see <see cref="ConsistencyFilter"/>) with the most members,
@@ -233,8 +235,13 @@ public sealed class PageRecognizer
             if (score[first] < MinVotes) continue;
             ranked.Add(first);
             if (!SecondCluster || pairs[p].Count - score[first] < MinVotes) continue;
+            // A frame feature is in a page's pairs once at most, so it names its pair: marking the kept
+            // ones by feature replaces a search of the kept list for every pair.
+            if (inFirst.Length < frame.Count) inFirst = new int[frame.Count];
+            if (++mark == int.MaxValue) { Array.Clear(inFirst); mark = 1; }
+            foreach (var (q, _) in consistent[first]) inFirst[q] = mark;
             rest.Clear();
-            foreach (var m in pairs[p]) if (!consistent[first].Contains(m)) rest.Add(m);
+            foreach (var m in pairs[p]) if (inFirst[m.query] != mark) rest.Add(m);
             score[first + 1] = ConsistencyFilter.Keep(rest, model.Features, frame, model.ImageWidth, model.ImageHeight, consistent[first + 1]);
             if (score[first + 1] >= MinVotes) ranked.Add(first + 1);
         }
@@ -274,9 +281,18 @@ public sealed class PageRecognizer
         if (refined is not { } R || refinedInliers < MinInliers) return Fail(2);
         var corners = R.Corners(model.ImageWidth, model.ImageHeight);
         if (!QuadCheck.IsPlausible(corners, 600f, w, h)) return Fail(3);
+        long ta = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool looksLike = LooksLike(model, gray, R, corners);
+        Milliseconds[4] += System.Diagnostics.Stopwatch.GetElapsedTime(ta).TotalMilliseconds;
+        if (!looksLike) return Fail(4);
+        return new Recognition(page, R, refinedInliers, corners);
+    }
+
+    bool LooksLike(PageModel model, Mat gray, Homography R, ImageQuad corners)
+    {
         double score = appearance.Score(model, gray, R);
         Trace?.Invoke($"appearance {model.Name} {score:0.00}");
-        if (score < MinAppearance) return Fail(4);
+        if (score < MinAppearance) return false;
         // Another page of the same book design can look alike at thumbnail size (header, columns,
         // figure boxes); a page seen large shows its own text lines and shapes, so a thumbnail that is
         // not clearly alike must match closely too.
@@ -284,8 +300,8 @@ public sealed class PageRecognizer
         {
             double close = closeLook.Score(model, gray, R);
             Trace?.Invoke($"close look {model.Name} {close:0.00}");
-            if (close < MinCloseAppearance) return Fail(4);
+            if (close < MinCloseAppearance) return false;
         }
-        return new Recognition(page, R, refinedInliers, corners);
+        return true;
     }
 }
