@@ -12,7 +12,7 @@ namespace Orvex.Bench;
 /// Video at 1280x720: (1) decoding throughput through the engine's video player against OpenCV's
 /// plain capture reads of the same clip; (2) frame time in the window of the animated sample model
 /// with a playing clip on a quad, against the same scene without the clip, in the same run.
-/// The clip is H.264 made with ffmpeg when it is on the path, else MPEG-4 part 2 from OpenCV's writer.
+/// The clip is H.264 made with ffmpeg when it is on the path, else MPEG-4 Visual (mp4v) from OpenCV's writer.
 /// </summary>
 public static class VideoBench
 {
@@ -69,7 +69,7 @@ public static class VideoBench
             Cv2.PutText(frame, i.ToString(), new OpenCvSharp.Point(100, 400), HersheyFonts.HersheySimplex, 8, Scalar.White, 12);
             writer.Write(frame);
         }
-        return (path, "MPEG-4 part 2 (OpenCV writer)");
+        return (path, "MPEG-4 Visual, mp4v (OpenCV writer)");
     }
 
     static void Decode(string clip)

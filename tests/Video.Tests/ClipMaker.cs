@@ -11,7 +11,7 @@ public static class ClipMaker
     public const int Width = 160, Height = 96;
 
     /// <summary>
-    /// Writes <paramref name="frames"/> frames at <paramref name="fps"/> as MPEG-4 part 2 (key frames
+    /// Writes <paramref name="frames"/> frames at <paramref name="fps"/> as MPEG-4 Visual, mp4v (key frames
     /// and predicted frames between them, so seeking has to decode from a key frame); the writer of
     /// OpenCV's official runtime has no H.264 or VP8/VP9 encoder.
     /// </summary>
