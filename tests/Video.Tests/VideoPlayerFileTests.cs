@@ -31,16 +31,6 @@ public class VideoPlayerFileTests : IDisposable
         return p;
     }
 
-    void StepUntil(Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, what);
-            world.Step(Dt);
-        }
-    }
-
     static int Shown(VideoPlayer p) => ClipMaker.FrameOf(p.Texture!.Pixels);
 
     [Fact]
@@ -50,7 +40,7 @@ public class VideoPlayerFileTests : IDisposable
         File.Copy(Path.Combine(AppContext.BaseDirectory, "fixtures", "tone.ogg"), Path.Combine(dir, "heart.ogg"));
         var p = Player(new Uri(clip).AbsoluteUri);
         p.Play();
-        StepUntil(() => p.IsPlaying, "the clip never started");
+        world.StepUntil(() => p.IsPlaying, "the clip never started");
         Assert.Equal((ClipMaker.Width, ClipMaker.Height, 50ul), (p.Width, p.Height, p.FrameCount));
         Assert.Equal("heart", p.audioSource!.clip!.Name);
         Assert.True(p.audioSource.IsPlaying);
@@ -76,7 +66,7 @@ public class VideoPlayerFileTests : IDisposable
         string? error = null;
         p.ErrorReceived += (_, m) => error = m;
         p.Prepare();
-        StepUntil(() => error is not null, "no error came");
+        world.StepUntil(() => error is not null, "no error came");
         Assert.Equal($"Cannot play video '{path}': not a video clip that can be decoded", error);
         Assert.False(p.IsPrepared);
     }

@@ -166,14 +166,7 @@ public abstract class BookSceneTest : IDisposable
 
     /// <summary>Steps frames until the condition holds (video decoding runs on a worker).</summary>
     protected void StepUntil(Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, what + "; the log ended with: " + string.Join(" | ", logs.TakeLast(5)));
-            world.Step(Dt);
-        }
-    }
+        => world.StepUntil(condition, what, Dt, detail: () => "the log ended with: " + string.Join(" | ", logs.TakeLast(5)));
 
     /// <summary>Video files of this test are generated clips, whatever their name.</summary>
     protected void GeneratedClips(Func<string, IVideoDecoder>? open = null)

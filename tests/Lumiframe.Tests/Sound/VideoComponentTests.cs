@@ -13,16 +13,6 @@ public class VideoComponentTests : WorldTest, IDisposable
         base.Dispose();
     }
 
-    void StepUntil(Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, what);
-            world.Step(Dt);
-        }
-    }
-
     static VideoPlayer NewPlayer() => new GameObject("Video").AddComponent<VideoPlayer>();
 
     [Fact]
@@ -43,7 +33,7 @@ public class VideoComponentTests : WorldTest, IDisposable
         Assert.True(controller.isInit);
         Assert.Equal(new RenderTextureClear(true, true, Color.Clear), texture.PendingClear);
         Assert.Equal("testsrc:16x8@30:60", player.url);
-        StepUntil(() => player.IsPlaying, "the first clip never started");
+        world.StepUntil(() => player.IsPlaying, "the first clip never started");
         Assert.Equal(1, plays);
         world.Step(30, Dt);
         Assert.True(player.Frame > 10);
@@ -58,7 +48,7 @@ public class VideoComponentTests : WorldTest, IDisposable
 
         controller.urlIndex = 1;
         controller.Play();
-        StepUntil(() => player.IsPlaying && player.Width == 32, "the second clip never started");
+        world.StepUntil(() => player.IsPlaying && player.Width == 32, "the second clip never started");
         Assert.Equal(2, plays);
         Assert.Equal(25, player.FrameRate);
     }
@@ -69,7 +59,7 @@ public class VideoComponentTests : WorldTest, IDisposable
         var player = NewPlayer();
         var controller = Spawn<VideoController>(c => { c.player = player; c.urls = ["testsrc:16x8@30:60"]; });
         controller.Play();
-        StepUntil(() => player.IsPlaying, "never started");
+        world.StepUntil(() => player.IsPlaying, "never started");
         controller.Pause();
         Assert.True(player.IsPaused);
         controller.Resume();
@@ -90,7 +80,7 @@ public class VideoComponentTests : WorldTest, IDisposable
         end.onEndVideo.AddListener(() => ends++);
 
         player.Play();
-        StepUntil(() => player.IsPlaying, "never started");
+        world.StepUntil(() => player.IsPlaying, "never started");
         world.Step(20, Dt);
         Assert.Equal(0, ends);
         world.Step(15, Dt);

@@ -43,16 +43,6 @@ public class MediaPlayerTests : IDisposable
         return m;
     }
 
-    void StepUntil(Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, what);
-            world.Step(Dt);
-        }
-    }
-
     public static TheoryData<FileLocation, string, string> Locations => new()
     {
         { FileLocation.RelativeToStreamingAssetsFolder, "VDO/cell.mp4", "streaming/VDO/cell.mp4" },
@@ -71,7 +61,7 @@ public class MediaPlayerTests : IDisposable
         Assert.Equal(expected, media.Player!.url);
         Assert.Same(media.Player, media.GetComponent<VideoPlayer>());
         Assert.True(media.IsPlaying);
-        StepUntil(() => media.Player.IsPlaying, "never started");
+        world.StepUntil(() => media.Player.IsPlaying, "never started");
         world.Step(30, Dt);
         Assert.Equal(15, SyntheticVideoDecoder.FrameOf(media.Texture!.Pixels));
     }
@@ -120,7 +110,7 @@ public class MediaPlayerTests : IDisposable
         var clip = Touch(Path.Combine(root, "streaming", "b.mp4"));
         var media = NewMedia();
         media.OpenVideoFromFile(FileLocation.AbsolutePathOrURL, clip, autoPlay: false);
-        StepUntil(() => media.Player!.IsPrepared, "never prepared");
+        world.StepUntil(() => media.Player!.IsPrepared, "never prepared");
         Assert.False(media.IsPlaying);
 
         media.Play();

@@ -29,22 +29,11 @@ public class VideoPlayerTests : IDisposable
         return p;
     }
 
-    /// <summary>Steps frames until the condition holds, as a routine polling the player would.</summary>
-    void StepUntil(Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, what);
-            world.Step(Dt);
-        }
-    }
-
     VideoPlayer Prepared(string url = Clip, Action<VideoPlayer>? setup = null)
     {
         var p = NewPlayer(url, setup);
         p.Prepare();
-        StepUntil(() => p.IsPrepared, "the clip never became prepared");
+        world.StepUntil(() => p.IsPrepared, "the clip never became prepared");
         return p;
     }
 
@@ -138,7 +127,7 @@ public class VideoPlayerTests : IDisposable
         var p = NewPlayer(Clip);
         p.Frame = 40;
         p.Prepare();
-        StepUntil(() => p.IsPrepared, "never prepared");
+        world.StepUntil(() => p.IsPrepared, "never prepared");
         Assert.Equal(40, Shown(p));
     }
 
@@ -151,7 +140,7 @@ public class VideoPlayerTests : IDisposable
         p.Started += _ => journal.Add("started");
         p.Play();
         Assert.False(p.IsPlaying);
-        StepUntil(() => p.IsPlaying, "never started");
+        world.StepUntil(() => p.IsPlaying, "never started");
         Assert.Equal(["prepared", "started"], journal);
     }
 
@@ -193,7 +182,7 @@ public class VideoPlayerTests : IDisposable
         Assert.Equal(0, p.Time);
 
         p.Play();
-        StepUntil(() => p.IsPlaying, "never started again");
+        world.StepUntil(() => p.IsPlaying, "never started again");
         Assert.Equal(0, Shown(p));
     }
 
@@ -238,7 +227,7 @@ public class VideoPlayerTests : IDisposable
         string? error = null;
         p.ErrorReceived += (_, m) => error = m;
         p.Play();
-        StepUntil(() => error is not null, "the failure never came");
+        world.StepUntil(() => error is not null, "the failure never came");
         Assert.Contains("decoding failed (broken packet)", error);
         Assert.False(p.IsPlaying);
     }
@@ -333,7 +322,7 @@ public class VideoPlayerTests : IDisposable
         p.url = Clip;
         p.playOnAwake = true;
         go.SetActive(true);
-        StepUntil(() => p.IsPlaying, "play on awake never started");
+        world.StepUntil(() => p.IsPlaying, "play on awake never started");
 
         p.Enabled = false;
         Assert.False(p.IsPlaying);
