@@ -96,6 +96,38 @@ public class RecognitionTests
         Assert.True(spread < 0.5f, $"a still page moved {spread} px");
     }
 
+    [Theory]
+    [InlineData("all")]
+    [InlineData("three")]
+    [InlineData("none")]
+    public void Following_starts_from_the_recognised_points_and_searches_the_page_when_they_are_too_few(string seeds)
+    {
+        var models = Samples.Demo.Select(e => e.Page).ToArray();
+        var recognizer = new PageRecognizer(models);
+        var (gray, _, truth, hit) = Frames(30, seed: 11).Where(f => f.target.Length > 0)
+            .Select(f => (f.gray, f.target, f.corners, r: recognizer.Recognize(Features(f.gray), f.gray)))
+            .First(f => f.r is { } r && models[r.Page].Name == f.target);
+        var r = hit!.Value;
+        var given = seeds switch { "all" => r.Points, "three" => r.Points[..3], _ => Array.Empty<Point2f>() };
+        using var tracker = new PageTracker();
+        tracker.Begin(gray, models[r.Page], r.H, given);
+        Assert.InRange(tracker.PointCount, tracker.MaxPoints * 6 / 10, tracker.MaxPoints);
+
+        // The camera slides 2 px a frame to the right: the page moves left by as much.
+        for (int step = 1; step <= 10; step++)
+        {
+            using var shift = new Mat(2, 3, MatType.CV_64FC1, Scalar.All(0));
+            shift.Set(0, 0, 1.0); shift.Set(0, 2, -2.0 * step); shift.Set(1, 1, 1.0);
+            using var moved = new Mat();
+            Cv2.WarpAffine(gray, moved, shift, gray.Size(), InterpolationFlags.Linear, BorderTypes.Replicate);
+            Assert.True(tracker.Track(moved, out _), $"lost at step {step}");
+            var expected = new ImageQuad(truth.TopLeft - new System.Numerics.Vector2(2f * step, 0), truth.TopRight - new System.Numerics.Vector2(2f * step, 0),
+                truth.BottomRight - new System.Numerics.Vector2(2f * step, 0), truth.BottomLeft - new System.Numerics.Vector2(2f * step, 0));
+            var model = models[r.Page];
+            Assert.True(tracker.Current.Corners(model.ImageWidth, model.ImageHeight).MeanCornerDistance(expected) < 2f, $"off at step {step}");
+        }
+    }
+
     static FeatureSet Features(Mat gray)
     {
         using var orb = FrameFeatures.CreateExtractor();

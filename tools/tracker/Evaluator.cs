@@ -17,7 +17,7 @@ public sealed class Evaluator
     public int BaselineFrames { get; init; } = 60;
     public int JitterFrames { get; init; } = 8;
 
-    sealed record Outcome(TruthRow Truth, string Found, float CornerError, double DetectMs);
+    sealed record Outcome(TruthRow Truth, string Found, float CornerError, double DetectMs, double FeaturesMs, double SearchMs, double ChecksMs, double StartMs);
 
     public int Run(IReadOnlyList<DataSetEntry> dataset, string framesDir, List<TruthRow> truth)
     {
@@ -52,19 +52,20 @@ public sealed class Evaluator
                 int truePage = Array.FindIndex(models, m => m.Name == row.Target);
                 recognizer.Truth = truePage < 0 ? null : (truePage, Homography.FromCorners(models[truePage].ImageWidth, models[truePage].ImageHeight, row.Corners));
             }
+            double search0 = recognizer.Milliseconds[0], checks0 = recognizer.Milliseconds[1];
             sw.Restart();
             features.Clear();
             orb.Extract(gray, features);
             double extracted = sw.Elapsed.TotalMilliseconds;
             var r = recognizer.Recognize(features, gray);
             double recognisedAt = sw.Elapsed.TotalMilliseconds;
-            if (r is { } hit) tracker.Begin(gray, models[hit.Page], hit.H);
+            if (r is { } hit) tracker.Begin(gray, models[hit.Page], hit.H, hit.Points);
             double ms = sw.Elapsed.TotalMilliseconds;
             extractMs += extracted;
             beginMs += ms - recognisedAt;
             string found = r is { } h2 ? models[h2.Page].Name : "";
             float err = r is { } h3 && row.Target.Length > 0 ? h3.Corners.MeanCornerDistance(row.Corners) : float.NaN;
-            outcomes.Add(new Outcome(row, found, err, ms));
+            outcomes.Add(new Outcome(row, found, err, ms, extracted, recognizer.Milliseconds[0] - search0, recognizer.Milliseconds[1] - checks0, ms - recognisedAt));
             if (Tuning.Debug && (Tuning.DebugAll || found != row.Target || !(err < 10f))) Console.WriteLine($"{(found == row.Target && err < 10f ? "hit" : "miss")} {row.Frame} truth={row.Target} found={found} err={err:0.0} area={(row.Target.Length > 0 ? QuadCheck.Area(row.Corners) : 0):0} inside={Inside(features, row)}\n  " + string.Join("\n  ", trace.Where(t => !t.StartsWith("page ") || t.StartsWith("page " + row.Target + " "))));
             if (r is null || found != row.Target || !(err < 10f)) continue;
 
@@ -121,6 +122,7 @@ public sealed class Evaluator
         Row("features / tracker start mean (ms)", $"{(extractMs / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}/{(beginMs / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}");
         Row("search / checks mean (ms)", $"{(recognizer.Milliseconds[0] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}/{(recognizer.Milliseconds[1] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}");
         Row("  ranking+coarse / refinement / appearance (ms)", $"{(recognizer.Milliseconds[2] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}/{(recognizer.Milliseconds[3] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}/{(recognizer.Milliseconds[4] / Math.Max(1, outcomes.Count)).ToString("0.00", inv)}");
+        Row("medians: features/search/checks/start", string.Join("/", new Func<Outcome, double>[] { o => o.FeaturesMs, o => o.SearchMs, o => o.ChecksMs, o => o.StartMs }.Select(f => Median(outcomes.Select(f)).ToString("0.00", inv))));
         Row("frames (with page / without)", $"{withTarget.Count}/{without.Count}");
         Row("recognised", recognised.ToString("0.000", inv));
         Row("wrong page", wrongRate.ToString("0.000", inv));

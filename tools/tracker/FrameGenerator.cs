@@ -18,6 +18,10 @@ public sealed class FrameGenerator
     readonly List<(string name, Mat image)> pages;
     readonly List<Mat> distractors;
     readonly Random rng;
+    // The generator's own noise: OpenCV's shared generator is per thread and carries on from whatever
+    // used it before, so the same seed would give other frames on another thread. It starts where a
+    // fresh thread's would, so the frames of a seed are those the tool always made.
+    RNG noise = new(0xffffffff);
     readonly CameraIntrinsics camera = CameraIntrinsics.Typical(Width, Height);
 
     public FrameGenerator(List<(string name, Mat image)> pages, List<Mat> distractors, int seed)
@@ -62,7 +66,7 @@ public sealed class FrameGenerator
         var baseColour = new Scalar(60 + rng.Next(120), 60 + rng.Next(120), 60 + rng.Next(120));
         bg.SetTo(baseColour);
         using var noise = new Mat(Height / 8, Width / 8, MatType.CV_8UC3);
-        Cv2.Randn(noise, new Scalar(0, 0, 0), new Scalar(25, 25, 25));
+        this.noise.Fill(noise, DistributionType.Normal, InputArray.Create(new Scalar(0, 0, 0)), InputArray.Create(new Scalar(25, 25, 25)));
         using var big = new Mat();
         Cv2.Resize(noise, big, new Size(Width, Height), 0, 0, InterpolationFlags.Cubic);
         Cv2.Add(bg, big, bg);
@@ -134,7 +138,7 @@ public sealed class FrameGenerator
         }
         using var noise = new Mat(frame.Size(), MatType.CV_16SC3);
         double n = 2 + rng.NextDouble() * 6;
-        Cv2.Randn(noise, Scalar.All(0), Scalar.All(n));
+        this.noise.Fill(noise, DistributionType.Normal, InputArray.Create(Scalar.All(0)), InputArray.Create(Scalar.All(n)));
         using var wide = new Mat();
         frame.ConvertTo(wide, MatType.CV_16SC3);
         Cv2.Add(wide, noise, wide);

@@ -69,6 +69,9 @@ public sealed class GuidedMatcher
         return HomographyFit.LeastSquares(src, dst, k) ?? fit.Value;
     }
 
+    /// <summary>The frame positions of the last fit's inliers (<paramref name="count"/> of them, from <see cref="Refine"/>).</summary>
+    public Point2f[] InlierFramePoints(int count) => dst[..count];
+
     void BuildGrid(FeatureSet frame, int width, int height)
     {
         cols = (width + Cell - 1) / Cell;

@@ -55,7 +55,7 @@ public sealed class PagePipeline : IDisposable
             if (!same) smoother.Reset();
             page = r.Page;
             held = 0;
-            tracker.Begin(gray, recognizer.Pages[page], r.H);
+            tracker.Begin(gray, recognizer.Pages[page], r.H, r.Points);
             status = same && status != TrackableStatus.NoPose ? TrackableStatus.Tracked : TrackableStatus.Detected;
             return Publish(r.H, time);
         }

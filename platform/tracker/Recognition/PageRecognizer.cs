@@ -3,7 +3,8 @@ using OpenCvSharp;
 namespace Platform.Tracking.Vision;
 
 /// <summary>A page found in a frame: which page, where (page pixels to frame pixels), and how well supported.</summary>
-public readonly record struct Recognition(int Page, Homography H, int Inliers, ImageQuad Corners);
+/// <remarks><paramref name="Points"/>: frame positions of the features that matched the page, good points to follow it by.</remarks>
+public readonly record struct Recognition(int Page, Homography H, int Inliers, ImageQuad Corners, Point2f[] Points);
 
 /// <summary>
 /// Finds which of many pages a frame shows. Every frame descriptor looks up its nearest page descriptor
@@ -285,7 +286,7 @@ public sealed class PageRecognizer
         bool looksLike = LooksLike(model, gray, R, corners);
         Milliseconds[4] += System.Diagnostics.Stopwatch.GetElapsedTime(ta).TotalMilliseconds;
         if (!looksLike) return Fail(4);
-        return new Recognition(page, R, refinedInliers, corners);
+        return new Recognition(page, R, refinedInliers, corners, guided.InlierFramePoints(refinedInliers));
     }
 
     bool LooksLike(PageModel model, Mat gray, Homography R, ImageQuad corners)

@@ -26,13 +26,47 @@ public sealed class PageTracker : IDisposable
 
     public bool IsTracking => page is not null;
 
-    public void Begin(Mat gray, PageModel model, Homography h)
+    /// <summary>
+    /// Starts following <paramref name="model"/> at <paramref name="h"/>. <paramref name="seeds"/>, frame
+    /// positions of features that matched the page, are followed first: they are corners already found,
+    /// so the page's outline is searched for more only when they are too few.
+    /// </summary>
+    public void Begin(Mat gray, PageModel model, Homography h, ReadOnlySpan<Point2f> seeds = default)
     {
         page = model;
         Current = h;
         count = 0;
-        Replenish(gray, h);
+        inverse = h.Inverse();
+        Seed(seeds, gray.Width, gray.Height);
+        if (count < MaxPoints * 6 / 10) Replenish(gray, h);
         gray.CopyTo(previous);
+    }
+
+    /// <summary>Takes up to <see cref="MaxPoints"/> of <paramref name="seeds"/>, one per small cell and spread over all of them.</summary>
+    void Seed(ReadOnlySpan<Point2f> seeds, int width, int height)
+    {
+        if (seeds.IsEmpty) return;
+        if (pagePts.Length < MaxPoints) { Array.Resize(ref pagePts, MaxPoints); Array.Resize(ref framePts, MaxPoints); }
+        // Points closer than a cell would follow the same patch; the cells match the spacing of the corners
+        // searched for in the outline.
+        const int Cell = 7;
+        int cols = width / Cell + 1;
+        var taken = new HashSet<int>();
+        var spread = new List<Point2f>(seeds.Length);
+        foreach (var p in seeds)
+        {
+            if (p.X < 0 || p.Y < 0 || p.X >= width || p.Y >= height) continue;
+            if (taken.Add((int)(p.Y / Cell) * cols + (int)(p.X / Cell))) spread.Add(p);
+        }
+        double step = Math.Max(1.0, spread.Count / (double)MaxPoints);
+        for (double i = 0; i < spread.Count && count < MaxPoints; i += step)
+        {
+            var p = spread[(int)i];
+            var q = inverse.Apply(p.X, p.Y);
+            pagePts[count] = new Point2f(q.X, q.Y);
+            framePts[count] = p;
+            count++;
+        }
     }
 
     public void End()
