@@ -153,27 +153,20 @@ public sealed class Evaluator
         return n;
     }
 
-    /// <summary>Still-page jitter: the same view with fresh noise 40 times at 30 frames a second, raw and smoothed.</summary>
+    /// <summary>Still-page jitter: the same view with fresh noise 40 times at 30 frames a second, the pipeline's corners before and after smoothing.</summary>
     static (double raw, double smooth) Jitter(PageRecognizer recognizer, Mat gray, Random rng)
     {
         using var pipeline = new PagePipeline(recognizer, CameraIntrinsics.Typical(gray.Width, gray.Height));
         var rawCorners = new List<ImageQuad>();
         var smoothCorners = new List<ImageQuad>();
-        using var rawTracker = new PageTracker();
-        bool rawStarted = false;
         for (int i = 0; i < 40; i++)
         {
             using var noisy = AddNoise(gray, rng, 3.0);
             var s = pipeline.Process(noisy, i / 30.0);
             if (s is not { } st || st.Status == TrackableStatus.NoPose) return (double.NaN, double.NaN);
-            var model = recognizer.Pages[st.Page];
-            if (!rawStarted)
-            {
-                rawTracker.Begin(noisy, model, Homography.FromCorners(model.ImageWidth, model.ImageHeight, st.Corners));
-                rawStarted = true;
-            }
-            else if (rawTracker.Track(noisy, out _) && i >= 10) rawCorners.Add(rawTracker.Current.Corners(model.ImageWidth, model.ImageHeight));
-            if (i >= 10) smoothCorners.Add(st.Corners);
+            if (i < 10) continue;
+            rawCorners.Add(pipeline.RawCorners);
+            smoothCorners.Add(st.Corners);
         }
         return (Spread(rawCorners), Spread(smoothCorners));
     }

@@ -38,6 +38,9 @@ public sealed class PagePipeline : IDisposable
 
     public CameraIntrinsics Intrinsics { get => intrinsics; set => intrinsics = value; }
 
+    /// <summary>The followed page's corners of the last frame before smoothing (diagnostics).</summary>
+    public ImageQuad RawCorners { get; private set; }
+
     /// <summary>Runs one frame; the followed page's state, or null when no page has a pose.</summary>
     public PageState? Process(Mat gray, double time)
     {
@@ -78,7 +81,8 @@ public sealed class PagePipeline : IDisposable
     PageState Publish(Homography h, double time)
     {
         var model = recognizer.Pages[page];
-        corners = smoother.Smooth(h.Corners(model.ImageWidth, model.ImageHeight), time);
+        RawCorners = h.Corners(model.ImageWidth, model.ImageHeight);
+        corners = smoother.Smooth(RawCorners, time);
         pose = PoseSolver.Solve(corners, model.WidthMeters, model.HeightMeters, intrinsics);
         return new PageState(page, status, corners, pose);
     }
