@@ -27,32 +27,56 @@ public static class ConsistencyFilter
             if (!(page.Size[f] > 0) || !(frame.Size[q] > 0)) sized = false;
         }
         int scaleBins = sized ? ScaleBins : 1, window = sized ? Math.Min(ScaleWindow, ScaleBins) : 1;
+        // Each pair's bin, worked out once: the histogram and the final pick both need it.
+        if (binOf is null || binOf.Length < pairs.Count) binOf = new int[Math.Max(pairs.Count, 256) * 2];
+        int[] bins = binOf;
         Span<int> histogram = stackalloc int[AngleBins * ScaleBins];
         histogram.Clear();
-        foreach (var (q, f) in pairs)
-            histogram[AngleBin(frame.Angle[q] - page.Angle[f]) * ScaleBins + (sized ? ScaleBin(frame.Size[q], page.Size[f]) : 0)]++;
-        // Window sums along the size ratio first, then along the turn (which wraps around).
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            var (q, f) = pairs[i];
+            int bin = AngleBin(frame.Angle[q] - page.Angle[f]) * ScaleBins + (sized ? ScaleBin(frame.Size[q], page.Size[f]) : 0);
+            bins[i] = bin;
+            histogram[bin]++;
+        }
+        // Window sums along the size ratio first, then along the turn (which wraps around), both as
+        // running sums; the windows are compared in the same order as one by one, so ties go the same way.
+        int starts = scaleBins - window + 1;
         Span<int> bySize = stackalloc int[AngleBins * ScaleBins];
         for (int a = 0; a < AngleBins; a++)
-            for (int s0 = 0; s0 + window <= scaleBins; s0++)
+        {
+            int row = a * ScaleBins, sum = 0;
+            for (int s = 0; s < window; s++) sum += histogram[row + s];
+            bySize[row] = sum;
+            for (int s0 = 1; s0 < starts; s0++)
             {
-                int sum = 0;
-                for (int s = 0; s < window; s++) sum += histogram[a * ScaleBins + s0 + s];
-                bySize[a * ScaleBins + s0] = sum;
+                sum += histogram[row + s0 + window - 1] - histogram[row + s0 - 1];
+                bySize[row + s0] = sum;
             }
+        }
+        Span<int> windowed = stackalloc int[AngleBins * ScaleBins];
+        for (int s0 = 0; s0 < starts; s0++)
+        {
+            int sum = 0;
+            for (int a = 0; a < AngleWindow; a++) sum += bySize[a * ScaleBins + s0];
+            for (int a0 = 0; a0 < AngleBins; a0++)
+            {
+                windowed[a0 * ScaleBins + s0] = sum;
+                sum += bySize[(a0 + AngleWindow) % AngleBins * ScaleBins + s0] - bySize[a0 * ScaleBins + s0];
+            }
+        }
         int bestAngle = 0, bestScale = 0, bestCount = -1;
         for (int a0 = 0; a0 < AngleBins; a0++)
-            for (int s0 = 0; s0 + window <= scaleBins; s0++)
+            for (int s0 = 0; s0 < starts; s0++)
             {
-                int count = 0;
-                for (int a = 0; a < AngleWindow; a++) count += bySize[(a0 + a) % AngleBins * ScaleBins + s0];
+                int count = windowed[a0 * ScaleBins + s0];
                 if (count > bestCount) { bestCount = count; bestAngle = a0; bestScale = s0; }
             }
-        foreach (var (q, f) in pairs)
+        for (int i = 0; i < pairs.Count; i++)
         {
-            int da = (AngleBin(frame.Angle[q] - page.Angle[f]) - bestAngle + AngleBins) % AngleBins;
-            int ds = (sized ? ScaleBin(frame.Size[q], page.Size[f]) : 0) - bestScale;
-            if (da < AngleWindow && ds >= 0 && ds < window) kept.Add((q, f));
+            int da = (bins[i] / ScaleBins - bestAngle + AngleBins) % AngleBins;
+            int ds = bins[i] % ScaleBins - bestScale;
+            if (da < AngleWindow && ds >= 0 && ds < window) kept.Add(pairs[i]);
         }
         if (sized && CentreRadius > 0) KeepAroundCentre(kept, page, frame, pageWidth, pageHeight);
         return kept.Count;
@@ -62,6 +86,7 @@ public static class ConsistencyFilter
     public static double CentreRadius { get; set; } = 0.35;
 
     [ThreadStatic] static float[]? guessX, guessY, guessR;
+    [ThreadStatic] static int[]? binOf;
 
     /// <summary>
     /// Each match, as a turn and a shrink, says where the page centre lands in the frame; the true ones
