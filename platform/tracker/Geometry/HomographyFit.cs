@@ -74,26 +74,22 @@ public static class HomographyFit
         Normalisation(dst, count, out double dm, out double dx, out double dy);
         Span<double> ata = stackalloc double[64];
         Span<double> atb = stackalloc double[8];
-        Span<double> row = stackalloc double[8];
         ata.Clear();
         atb.Clear();
+        // Each point gives two rows with five entries that are not zero; only those products are summed,
+        // and only once for each pair of entries (the normal matrix is symmetric).
+        ReadOnlySpan<int> first = [0, 1, 2, 6, 7], second = [3, 4, 5, 6, 7];
+        Span<double> row = stackalloc double[5];
         for (int i = 0; i < count; i++)
         {
             double x = (src[i].X - sx) * sm, y = (src[i].Y - sy) * sm, u = (dst[i].X - dx) * dm, v = (dst[i].Y - dy) * dm;
-            for (int eq = 0; eq < 2; eq++)
-            {
-                row.Clear();
-                double rhs;
-                if (eq == 0) { row[0] = x; row[1] = y; row[2] = 1; row[6] = -u * x; row[7] = -u * y; rhs = u; }
-                else { row[3] = x; row[4] = y; row[5] = 1; row[6] = -v * x; row[7] = -v * y; rhs = v; }
-                for (int r = 0; r < 8; r++)
-                {
-                    if (row[r] == 0) continue;
-                    atb[r] += row[r] * rhs;
-                    for (int c = 0; c < 8; c++) ata[r * 8 + c] += row[r] * row[c];
-                }
-            }
+            row[0] = x; row[1] = y; row[2] = 1; row[3] = -u * x; row[4] = -u * y;
+            AddRow(ata, atb, first, row, u);
+            row[3] = -v * x; row[4] = -v * y;
+            AddRow(ata, atb, second, row, v);
         }
+        for (int r = 1; r < 8; r++)
+            for (int c = 0; c < r; c++) ata[r * 8 + c] = ata[c * 8 + r];
         Span<double> hn = stackalloc double[9];
         if (!Solve8(ata, atb, hn)) return null;
         hn[8] = 1;
@@ -107,6 +103,17 @@ public static class HomographyFit
         if (Math.Abs(h[8]) < 1e-12) return null;
         for (int i = 0; i < 9; i++) h[i] /= h[8];
         return new Homography(h);
+    }
+
+    static void AddRow(Span<double> ata, Span<double> atb, ReadOnlySpan<int> at, ReadOnlySpan<double> row, double rhs)
+    {
+        for (int r = 0; r < 5; r++)
+        {
+            double value = row[r];
+            atb[at[r]] += value * rhs;
+            int line = at[r] * 8;
+            for (int c = r; c < 5; c++) ata[line + at[c]] += value * row[c];
+        }
     }
 
     static void Normalisation(Point2f[] p, int n, out double scale, out double cx, out double cy)
