@@ -128,6 +128,30 @@ public class RecognitionTests
         }
     }
 
+    [Fact]
+    public void A_frame_whose_page_the_usual_features_miss_gets_a_second_look_with_more_and_an_empty_desk_stays_empty()
+    {
+        var models = Samples.Demo.Select(e => e.Page).ToArray();
+        var recognizer = new PageRecognizer(models);
+        // The third frame of this seed: a small chemistry page the usual 1,600 features do not find.
+        var gen = new FrameGenerator(Samples.DemoImages(), new List<Mat>(), 13);
+        for (int i = 0; i < 2; i++) gen.Next().frame.Dispose();
+        var (colour, target, corners) = gen.Next();
+        using var gray = colour.CvtColor(ColorConversionCodes.BGR2GRAY);
+        colour.Dispose();
+
+        using (var once = new PageDetector(recognizer) { SecondLook = false }) Assert.Null(once.Detect(gray));
+        using var detector = new PageDetector(recognizer);
+        var found = detector.Detect(gray);
+        Assert.NotNull(found);
+        Assert.Equal(target, models[found.Value.Page].Name);
+        Assert.True(found.Value.Corners.MeanCornerDistance(corners) < 10f);
+
+        using var desk = new Mat(480, 640, MatType.CV_8UC1);
+        new RNG(3).Fill(desk, DistributionType.Normal, InputArray.Create(Scalar.All(120)), InputArray.Create(Scalar.All(30)));
+        Assert.Null(detector.Detect(desk));
+    }
+
     static FeatureSet Features(Mat gray)
     {
         using var orb = FrameFeatures.CreateExtractor();

@@ -27,9 +27,8 @@ public sealed class Evaluator
         var recognizer = new PageRecognizer(models, Tuning.Trees) { Threads = Threads };
         Tuning.Apply(recognizer);
         Console.WriteLine($"index: {models.Length} pages, {models.Sum(m => m.Features.Count)} features, built in {sw.ElapsedMilliseconds} ms");
-        using var orb = FrameFeatures.CreateExtractor();
+        using var detector = new PageDetector(recognizer) { SecondLook = Tuning.SecondLook };
         using var tracker = new PageTracker();
-        var features = new FeatureSet(1024);
         var outcomes = new List<Outcome>();
         var trackMs = new List<double>();
         var trackErr = new List<float>();
@@ -37,10 +36,10 @@ public sealed class Evaluator
         var jitterSmooth = new List<double>();
         var rng = new Random(5);
         int jitterDone = 0;
-        double extractMs = 0, beginMs = 0;
+        double beginMs = 0;
 
         // Warm up native code paths so the first frame's timing is not the JIT's.
-        if (truth.Count > 0) { using var w = Load(framesDir, truth[0]); features.Clear(); orb.Extract(w, features); recognizer.Recognize(features, w); }
+        if (truth.Count > 0) { using var w = Load(framesDir, truth[0]); detector.Detect(w); }
 
         foreach (var row in truth)
         {
@@ -52,21 +51,17 @@ public sealed class Evaluator
                 int truePage = Array.FindIndex(models, m => m.Name == row.Target);
                 recognizer.Truth = truePage < 0 ? null : (truePage, Homography.FromCorners(models[truePage].ImageWidth, models[truePage].ImageHeight, row.Corners));
             }
-            double search0 = recognizer.Milliseconds[0], checks0 = recognizer.Milliseconds[1];
+            double search0 = recognizer.Milliseconds[0], checks0 = recognizer.Milliseconds[1], features0 = detector.FeatureMilliseconds;
             sw.Restart();
-            features.Clear();
-            orb.Extract(gray, features);
-            double extracted = sw.Elapsed.TotalMilliseconds;
-            var r = recognizer.Recognize(features, gray);
+            var r = detector.Detect(gray);
             double recognisedAt = sw.Elapsed.TotalMilliseconds;
             if (r is { } hit) tracker.Begin(gray, models[hit.Page], hit.H, hit.Points);
             double ms = sw.Elapsed.TotalMilliseconds;
-            extractMs += extracted;
             beginMs += ms - recognisedAt;
             string found = r is { } h2 ? models[h2.Page].Name : "";
             float err = r is { } h3 && row.Target.Length > 0 ? h3.Corners.MeanCornerDistance(row.Corners) : float.NaN;
-            outcomes.Add(new Outcome(row, found, err, ms, extracted, recognizer.Milliseconds[0] - search0, recognizer.Milliseconds[1] - checks0, ms - recognisedAt));
-            if (Tuning.Debug && (Tuning.DebugAll || found != row.Target || !(err < 10f))) Console.WriteLine($"{(found == row.Target && err < 10f ? "hit" : "miss")} {row.Frame} truth={row.Target} found={found} err={err:0.0} area={(row.Target.Length > 0 ? QuadCheck.Area(row.Corners) : 0):0} inside={Inside(features, row)}\n  " + string.Join("\n  ", trace.Where(t => !t.StartsWith("page ") || t.StartsWith("page " + row.Target + " "))));
+            outcomes.Add(new Outcome(row, found, err, ms, detector.FeatureMilliseconds - features0, recognizer.Milliseconds[0] - search0, recognizer.Milliseconds[1] - checks0, ms - recognisedAt));
+            if (Tuning.Debug && (Tuning.DebugAll || found != row.Target || !(err < 10f))) Console.WriteLine($"{(found == row.Target && err < 10f ? "hit" : "miss")} {row.Frame} truth={row.Target} found={found} err={err:0.0} area={(row.Target.Length > 0 ? QuadCheck.Area(row.Corners) : 0):0} inside={Inside(detector.Features, row)}\n  " + string.Join("\n  ", trace.Where(t => !t.StartsWith("page ") || t.StartsWith("page " + row.Target + " "))));
             if (r is null || found != row.Target || !(err < 10f)) continue;
 
             // Tracking: the same view moved a little, with fresh noise.
@@ -119,7 +114,7 @@ public sealed class Evaluator
         void Row(string name, string value) => Console.WriteLine($"{name,-34} {value,12}");
         Row("targets", models.Length.ToString(inv));
         Row("candidates turned down", string.Join("/", recognizer.Rejections));
-        Row("features / tracker start mean (ms)", $"{(extractMs / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}/{(beginMs / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}");
+        Row("features / tracker start mean (ms)", $"{(outcomes.Sum(o => o.FeaturesMs) / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}/{(beginMs / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}");
         Row("search / checks mean (ms)", $"{(recognizer.Milliseconds[0] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}/{(recognizer.Milliseconds[1] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}");
         Row("  ranking+coarse / refinement / appearance (ms)", $"{(recognizer.Milliseconds[2] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}/{(recognizer.Milliseconds[3] / Math.Max(1, outcomes.Count)).ToString("0.0", inv)}/{(recognizer.Milliseconds[4] / Math.Max(1, outcomes.Count)).ToString("0.00", inv)}");
         Row("medians: features/search/checks/start", string.Join("/", new Func<Outcome, double>[] { o => o.FeaturesMs, o => o.SearchMs, o => o.ChecksMs, o => o.StartMs }.Select(f => Median(outcomes.Select(f)).ToString("0.00", inv))));

@@ -14,6 +14,9 @@ static class Tuning
     /// <summary>Trees of the descriptor index; null leaves the recogniser's choice.</summary>
     public static int? Trees => Int("TREES", 0) is > 0 and var t ? t : null;
 
+    /// <summary>ORVEX_TRACKER_SECOND_LOOK=0: no second look with more features at frames without a page found.</summary>
+    public static bool SecondLook => Int("SECOND_LOOK", 1) == 1;
+
     public static void Apply(PageRecognizer r)
     {
         r.MaxLeaves = Int("MAX_LEAVES", r.MaxLeaves);
@@ -36,6 +39,7 @@ static class Tuning
         GuidedMatcher.SettledPixels = (float)Double("SETTLED", GuidedMatcher.SettledPixels);
         ConsistencyFilter.ScaleWindow = Int("SCALE_WINDOW", ConsistencyFilter.ScaleWindow);
         FrameFeatures.MaxFeatures = Int("FEATURES", FrameFeatures.MaxFeatures);
+        FrameFeatures.DenseMaxFeatures = Int("DENSE_FEATURES", FrameFeatures.DenseMaxFeatures);
         FrameFeatures.Levels = Int("LEVELS", FrameFeatures.Levels);
         FrameFeatures.FastThreshold = Int("FAST", FrameFeatures.FastThreshold);
         FrameFeatures.FirstLevel = Int("FIRST_LEVEL", FrameFeatures.FirstLevel);

@@ -17,8 +17,7 @@ public sealed class PagePipeline : IDisposable
     public int LimitedBelow { get; set; } = 20;
 
     readonly PageRecognizer recognizer;
-    readonly OrbExtractor orb;
-    readonly FeatureSet features = new(1024);
+    readonly PageDetector detector;
     readonly PageTracker tracker = new();
     readonly CornerSmoother smoother = new();
     CameraIntrinsics intrinsics;
@@ -31,7 +30,7 @@ public sealed class PagePipeline : IDisposable
     {
         this.recognizer = recognizer;
         this.intrinsics = intrinsics;
-        orb = FrameFeatures.CreateExtractor();
+        detector = new PageDetector(recognizer);
     }
 
     public PageRecognizer Recognizer => recognizer;
@@ -51,7 +50,7 @@ public sealed class PagePipeline : IDisposable
             status = points < LimitedBelow ? TrackableStatus.Limited : TrackableStatus.Tracked;
             return Publish(tracker.Current, time);
         }
-        var found = Detect(gray);
+        var found = detector.Detect(gray);
         if (found is { } r)
         {
             bool same = r.Page == page;
@@ -69,13 +68,6 @@ public sealed class PagePipeline : IDisposable
         }
         Drop();
         return null;
-    }
-
-    Recognition? Detect(Mat gray)
-    {
-        features.Clear();
-        orb.Extract(gray, features);
-        return recognizer.Recognize(features, gray);
     }
 
     PageState Publish(Homography h, double time)
@@ -98,7 +90,7 @@ public sealed class PagePipeline : IDisposable
 
     public void Dispose()
     {
-        orb.Dispose();
+        detector.Dispose();
         tracker.Dispose();
     }
 }
@@ -114,5 +106,12 @@ public static class FrameFeatures
     /// <summary>Pyramid levels above the frame's own size (upscaled), for small pages.</summary>
     public static int FirstLevel { get; set; } = 1;
 
-    public static OrbExtractor CreateExtractor() => new(MaxFeatures, Levels + FirstLevel, ScaleFactor, FastThreshold, edgeThreshold: 15, FirstLevel);
+    /// <summary>Features of the second look at a frame where the usual ones found no page.</summary>
+    public static int DenseMaxFeatures { get; set; } = 3200;
+
+    public static OrbExtractor CreateExtractor() => Create(MaxFeatures);
+
+    public static OrbExtractor CreateDenseExtractor() => Create(DenseMaxFeatures);
+
+    static OrbExtractor Create(int features) => new(features, Levels + FirstLevel, ScaleFactor, FastThreshold, edgeThreshold: 15, FirstLevel);
 }
