@@ -129,11 +129,11 @@ public class RecognitionTests
     }
 
     [Fact]
-    public void A_frame_whose_page_the_usual_features_miss_gets_a_second_look_with_more_and_an_empty_desk_stays_empty()
+    public void A_frame_whose_page_the_first_look_misses_is_found_by_a_later_look_and_an_empty_desk_stays_empty()
     {
         var models = Samples.Demo.Select(e => e.Page).ToArray();
         var recognizer = new PageRecognizer(models);
-        // The third frame of this seed: a small chemistry page the usual 1,600 features do not find.
+        // The third frame of this seed: a small chemistry page that the frame at its own size does not show well enough.
         var gen = new FrameGenerator(Samples.DemoImages(), new List<Mat>(), 13);
         for (int i = 0; i < 2; i++) gen.Next().frame.Dispose();
         var (colour, target, corners) = gen.Next();

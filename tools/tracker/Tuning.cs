@@ -14,7 +14,7 @@ static class Tuning
     /// <summary>Trees of the descriptor index; null leaves the recogniser's choice.</summary>
     public static int? Trees => Int("TREES", 0) is > 0 and var t ? t : null;
 
-    /// <summary>ORVEX_TRACKER_SECOND_LOOK=0: no second look with more features at frames without a page found.</summary>
+    /// <summary>ORVEX_TRACKER_SECOND_LOOK=0: only the first look at every frame. ORVEX_TRACKER_LOOKS=FEATURES:LEVELS:FIRST_LEVEL,... sets the looks.</summary>
     public static bool SecondLook => Int("SECOND_LOOK", 1) == 1;
 
     public static void Apply(PageRecognizer r)
@@ -38,11 +38,9 @@ static class Tuning
         GuidedMatcher.MaxWideRounds = Int("WIDE_ROUNDS", GuidedMatcher.MaxWideRounds);
         GuidedMatcher.SettledPixels = (float)Double("SETTLED", GuidedMatcher.SettledPixels);
         ConsistencyFilter.ScaleWindow = Int("SCALE_WINDOW", ConsistencyFilter.ScaleWindow);
-        FrameFeatures.MaxFeatures = Int("FEATURES", FrameFeatures.MaxFeatures);
-        FrameFeatures.DenseMaxFeatures = Int("DENSE_FEATURES", FrameFeatures.DenseMaxFeatures);
-        FrameFeatures.Levels = Int("LEVELS", FrameFeatures.Levels);
+        if (Environment.GetEnvironmentVariable("ORVEX_TRACKER_LOOKS") is { Length: > 0 } looks)
+            FrameFeatures.Looks = looks.Split(',').Select(l => l.Split(':').Select(int.Parse).ToArray()).Select(v => new FeatureLook(v[0], v[1], v[2])).ToArray();
         FrameFeatures.FastThreshold = Int("FAST", FrameFeatures.FastThreshold);
-        FrameFeatures.FirstLevel = Int("FIRST_LEVEL", FrameFeatures.FirstLevel);
         FrameFeatures.ScaleFactor = (float)Double("SCALE", FrameFeatures.ScaleFactor);
     }
 

@@ -3,21 +3,24 @@ using OpenCvSharp;
 namespace Platform.Tracking.Vision;
 
 /// <summary>
-/// Features of a camera frame, then the page they show. When the usual features find no page, the frame
-/// gets a second look with twice as many: a small page seen steeply has only a few dozen features among the
-/// usual ones, and with more of its own it can be found. Frames with a page are seldom looked at twice, so
-/// this costs time mostly where there is no page to find. Not thread-safe: one per worker.
+/// Features of a camera frame, then the page they show, in up to three looks (see
+/// <see cref="FrameFeatures.Looks"/>): each later look is dearer and is taken only when the earlier ones
+/// found no page, so the time goes mostly to frames with no page to find. Not thread-safe: one per worker.
 /// </summary>
 public sealed class PageDetector : IDisposable
 {
     readonly PageRecognizer recognizer;
-    readonly OrbExtractor orb = FrameFeatures.CreateExtractor();
-    OrbExtractor? dense;
+    readonly IReadOnlyList<FeatureLook> looks = FrameFeatures.Looks;
+    readonly OrbExtractor?[] extractors;
     readonly FeatureSet features = new(2048);
 
-    public PageDetector(PageRecognizer recognizer) => this.recognizer = recognizer;
+    public PageDetector(PageRecognizer recognizer)
+    {
+        this.recognizer = recognizer;
+        extractors = new OrbExtractor?[looks.Count];
+    }
 
-    /// <summary>Whether a frame without a page found gets the second look.</summary>
+    /// <summary>Whether a frame without a page found gets the later looks.</summary>
     public bool SecondLook { get; set; } = true;
 
     /// <summary>The features the last <see cref="Detect"/> looked at last (diagnostics).</summary>
@@ -28,8 +31,9 @@ public sealed class PageDetector : IDisposable
 
     public Recognition? Detect(Mat gray)
     {
-        var found = Look(orb, gray);
-        if (found is null && SecondLook) found = Look(dense ??= FrameFeatures.CreateDenseExtractor(), gray);
+        Recognition? found = null;
+        for (int i = 0; i < (SecondLook ? looks.Count : 1) && found is null; i++)
+            found = Look(extractors[i] ??= FrameFeatures.Create(looks[i]), gray);
         return found;
     }
 
@@ -44,7 +48,6 @@ public sealed class PageDetector : IDisposable
 
     public void Dispose()
     {
-        orb.Dispose();
-        dense?.Dispose();
+        foreach (var e in extractors) e?.Dispose();
     }
 }
