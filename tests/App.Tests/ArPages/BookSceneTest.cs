@@ -22,7 +22,7 @@ public abstract class BookSceneTest : IDisposable
     protected readonly FullscreenVideo fullscreen;
     protected readonly DebugPanelManager debugPanel;
     protected readonly string book = Directory.CreateTempSubdirectory("orvex-book").FullName;
-    protected readonly List<string> logs = new();
+    protected readonly LogLines logs = new();
     readonly Func<string, IVideoDecoder>? decoder = VideoDecoders.Installed;
     readonly string? bookBefore = SceneManager.AR_LocalPath;
 
