@@ -140,7 +140,7 @@ public class RecognitionTests
         using var gray = colour.CvtColor(ColorConversionCodes.BGR2GRAY);
         colour.Dispose();
 
-        using (var once = new PageDetector(recognizer) { SecondLook = false }) Assert.Null(once.Detect(gray));
+        using (var once = new PageDetector(recognizer) { LaterLooks = false }) Assert.Null(once.Detect(gray));
         using var detector = new PageDetector(recognizer);
         var found = detector.Detect(gray);
         Assert.NotNull(found);

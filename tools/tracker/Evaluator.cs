@@ -27,7 +27,7 @@ public sealed class Evaluator
         var recognizer = new PageRecognizer(models, Tuning.Trees) { Threads = Threads };
         Tuning.Apply(recognizer);
         Console.WriteLine($"index: {models.Length} pages, {models.Sum(m => m.Features.Count)} features, built in {sw.ElapsedMilliseconds} ms");
-        using var detector = new PageDetector(recognizer) { SecondLook = Tuning.SecondLook };
+        using var detector = new PageDetector(recognizer) { LaterLooks = Tuning.LaterLooks };
         using var tracker = new PageTracker();
         var outcomes = new List<Outcome>();
         var trackMs = new List<double>();

@@ -14,8 +14,8 @@ static class Tuning
     /// <summary>Trees of the descriptor index; null leaves the recogniser's choice.</summary>
     public static int? Trees => Int("TREES", 0) is > 0 and var t ? t : null;
 
-    /// <summary>ORVEX_TRACKER_SECOND_LOOK=0: only the first look at every frame. ORVEX_TRACKER_LOOKS=FEATURES:LEVELS:FIRST_LEVEL,... sets the looks.</summary>
-    public static bool SecondLook => Int("SECOND_LOOK", 1) == 1;
+    /// <summary>ORVEX_TRACKER_LATER_LOOKS=0: only the first look at every frame. ORVEX_TRACKER_LOOKS=FEATURES:LEVELS:FIRST_LEVEL,... sets the looks.</summary>
+    public static bool LaterLooks => Int("LATER_LOOKS", 1) == 1;
 
     public static void Apply(PageRecognizer r)
     {

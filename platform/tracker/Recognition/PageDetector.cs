@@ -21,7 +21,7 @@ public sealed class PageDetector : IDisposable
     }
 
     /// <summary>Whether a frame without a page found gets the later looks.</summary>
-    public bool SecondLook { get; set; } = true;
+    public bool LaterLooks { get; set; } = true;
 
     /// <summary>The features the last <see cref="Detect"/> looked at last (diagnostics).</summary>
     public FeatureSet Features => features;
@@ -32,7 +32,7 @@ public sealed class PageDetector : IDisposable
     public Recognition? Detect(Mat gray)
     {
         Recognition? found = null;
-        for (int i = 0; i < (SecondLook ? looks.Count : 1) && found is null; i++)
+        for (int i = 0; i < (LaterLooks ? looks.Count : 1) && found is null; i++)
             found = Look(extractors[i] ??= FrameFeatures.Create(looks[i]), gray);
         return found;
     }
