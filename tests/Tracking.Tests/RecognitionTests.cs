@@ -121,8 +121,8 @@ public class RecognitionTests
             using var moved = new Mat();
             Cv2.WarpAffine(gray, moved, shift, gray.Size(), InterpolationFlags.Linear, BorderTypes.Replicate);
             Assert.True(tracker.Track(moved, out _), $"lost at step {step}");
-            var expected = new ImageQuad(truth.TopLeft - new System.Numerics.Vector2(2f * step, 0), truth.TopRight - new System.Numerics.Vector2(2f * step, 0),
-                truth.BottomRight - new System.Numerics.Vector2(2f * step, 0), truth.BottomLeft - new System.Numerics.Vector2(2f * step, 0));
+            var left = new System.Numerics.Vector2(2f * step, 0);
+            var expected = new ImageQuad(truth.TopLeft - left, truth.TopRight - left, truth.BottomRight - left, truth.BottomLeft - left);
             var model = models[r.Page];
             Assert.True(tracker.Current.Corners(model.ImageWidth, model.ImageHeight).MeanCornerDistance(expected) < 2f, $"off at step {step}");
         }
