@@ -11,8 +11,8 @@ if ! [[ $pages =~ ^[0-9]+$ && $seed =~ ^[0-9]+$ && $baseline =~ ^[0-9]+$ ]] || (
   exit 2
 fi
 cache=${ORVEX_TRACKER_BENCH:-$HOME/.cache/orvex-ar/tracker-bench}
-dotnet build -c Release tools/Tools.csproj -v q -nologo -clp:NoSummary >&2
-tools() { dotnet tools/bin/Release/net10.0/Tools.dll "$@"; }
+dotnet build -c Release tools/cli/Tools.csproj -v q -nologo -clp:NoSummary >&2
+tools() { dotnet tools/cli/bin/Release/net10.0/Tools.dll "$@"; }
 if [ ! -f "$cache/procedural/page_0200.png" ]; then
   tools pages procedural --out "$cache/procedural" --count 200 --seed 1 >/dev/null
 fi
@@ -27,5 +27,5 @@ frames=$set/frames$seed
 if [ ! -f "$frames/truth.csv" ]; then
   tools tracker make-frames --images "$set/images" --out "$frames" --count 300 --seed "$seed" >&2
 fi
-exec dotnet tools/bin/Release/net10.0/Tools.dll tracker eval --dataset "$set/dataset/Set" --frames "$frames" \
+exec dotnet tools/cli/bin/Release/net10.0/Tools.dll tracker eval --dataset "$set/dataset/Set" --frames "$frames" \
   --truth "$frames/truth.csv" --threads 1 --baseline-frames "$baseline"

@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Tracking;
 using Platform.Automation;
 
 /// <summary>Script actions for the virtual desk: point the phone at a page, or away from the pages.</summary>

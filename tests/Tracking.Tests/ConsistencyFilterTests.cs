@@ -1,4 +1,4 @@
-using Platform.Tracking.Vision;
+using Platform.Tracking.Engine;
 
 /// <summary>The filter before RANSAC: keeps the matches that agree on turn, size and page centre.</summary>
 public class ConsistencyFilterTests

@@ -1,6 +1,6 @@
 using Platform;
 using Platform.Tracking;
-using Platform.Tracking.Vision;
+using Platform.Tracking.Engine;
 
 /// <summary>The dataset file pair: written and read back whole; missing, truncated, altered or foreign files refused.</summary>
 public class DataSetFileTests

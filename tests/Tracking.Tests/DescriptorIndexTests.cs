@@ -1,4 +1,4 @@
-using Platform.Tracking.Vision;
+using Platform.Tracking.Engine;
 
 /// <summary>The many-page descriptor search: its trees, the pages it skips, and what its answers point at.</summary>
 public class DescriptorIndexTests

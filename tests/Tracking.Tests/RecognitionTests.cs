@@ -1,7 +1,7 @@
 using OpenCvSharp;
 using Platform;
 using Platform.Tracking;
-using Platform.Tracking.Vision;
+using Platform.Tracking.Engine;
 using Tools.Tracker;
 
 /// <summary>Recognition, tracking and the engine on generated frames with a fixed seed.</summary>

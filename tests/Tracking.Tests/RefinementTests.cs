@@ -1,7 +1,7 @@
 using System.Numerics;
 using OpenCvSharp;
 using Platform.Tracking;
-using Platform.Tracking.Vision;
+using Platform.Tracking.Engine;
 
 /// <summary>Guided refinement, RANSAC restarts and the appearance check on a page drawn into a frame at a known homography.</summary>
 public class RefinementTests

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using OpenCvSharp;
-using Platform.Tracking.Vision;
+using Platform.Tracking.Engine;
 
 /// <summary>The repository's sample pages and datasets built from them, made once per test run.</summary>
 public static class Samples

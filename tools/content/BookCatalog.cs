@@ -12,7 +12,10 @@ public static class BookCatalog
             .Order(StringComparer.Ordinal).ToArray();
     }
 
-    public static IReadOnlyList<BookSource> ReadAll(string contentRoot) => Folders(contentRoot).Select(BookFileReader.Read).ToArray();
+    public static IReadOnlyList<BookSource> ReadAll(string contentRoot) => Folders(contentRoot).Select(Read).ToArray();
+
+    /// <summary>A book as the pack reads it: its figures must be ones the figure library draws.</summary>
+    public static BookSource Read(string folder) => BookFileReader.Read(folder, PageArt.FigureNames.ToArray());
 
     /// <summary>The folder of the repository's (or the app's copied) content: the first "content" with books above the program.</summary>
     public static string FindContentRoot()

@@ -1,5 +1,5 @@
 using Platform;
-using Platform.Tracking.Vision;
+using Platform.Tracking.Engine;
 using Tools.Pages;
 
 namespace Tools.Content;
@@ -15,7 +15,7 @@ public sealed class BookPacker(string contentRoot)
     /// <summary>The desktop is never iOS, so its bundles carry the "_Android" suffix.</summary>
     public const string BundleSuffix = "_Android.kelda3d";
     public const string ClipFolder = "VDO";
-    public const string PagesFolder = "pages";
+    public const string PagesFolder = BookSource.PagesFolder;
     public const float PrintedWidthMeters = 0.21f;
 
     public static string BundleFile(string package) => package + BundleSuffix;

@@ -1,7 +1,6 @@
 using Platform;
 using Platform.Tracking;
 using Platform.UI;
-using Tools.Content;
 
 /// <summary>
 /// Fills a book scene with its pages: every book shares one scene file, and this component reads the
@@ -127,7 +126,7 @@ public class BookPages : Behaviour
     {
         if (VirtualDesk.Current is not { } desk || source is null) return;
         deskPagesBefore = desk.pages;
-        desk.ShowPages(source.Pages.Select(p => Path.Combine(folder, BookPacker.PagesFolder, p.Target + ".png")).Where(File.Exists).ToArray());
+        desk.ShowPages(source.Pages.Select(p => Path.Combine(folder, BookSource.PagesFolder, p.Target + ".png")).Where(File.Exists).ToArray());
     }
 
     void Problem(string log, string shown)

@@ -57,7 +57,7 @@ public abstract class ClientTest : IDisposable
     {
         Log.MessageLogged -= Keep;
         Log.ConsoleEnabled = true;
-        OnlineServices.Apply(new AppSettings());
+        OnlineSettings.Apply(new AppSettings());
         Reachability.ServerHosts = Array.Empty<string>();
         Reachability.Forced = null;
         WebSettings.ConnectTimeout = TimeSpan.FromSeconds(15);

@@ -43,7 +43,7 @@ public sealed class RegistrationTests : ClientTest
     {
         using var server = new FaultServer();
         server.Routes["/api/ar/devices"] = FaultServer.Text("{\"status\":\"200\",\"message\":\"ok\"}");
-        OnlineServices.Apply(new AppSettings { Registration = server.Url("/api/ar/devices"), Latitude = located ? 13.7563 : null, Longitude = located ? 100.5018 : null });
+        OnlineSettings.Apply(new AppSettings { Registration = server.Url("/api/ar/devices"), Latitude = located ? 13.7563 : null, Longitude = located ? 100.5018 : null });
         using var w = World.Create(ExceptionPolicy.Rethrow);
         new PageScene(w, "Registration");
         Fill("A B", "S&T school", grade: 0, userType: 0);
@@ -62,7 +62,7 @@ public sealed class RegistrationTests : ClientTest
     public void Missing_name_and_school_are_both_asked_for_and_nothing_is_sent()
     {
         using var server = new FaultServer();
-        OnlineServices.Apply(new AppSettings { Registration = server.Url("/api/ar/devices") });
+        OnlineSettings.Apply(new AppSettings { Registration = server.Url("/api/ar/devices") });
         using var w = World.Create(ExceptionPolicy.Rethrow);
         new PageScene(w, "Registration");
         Assert.Null(GameObject.Find("Canvas/Result"));
@@ -92,7 +92,7 @@ public sealed class RegistrationTests : ClientTest
         server.Routes["/no-message"] = FaultServer.Text("{\"status\":\"500\"}", 500);
         using var publisher = refusal.StartsWith("the service", StringComparison.Ordinal) ? new TestPublisher() : null;
         if (publisher is null)
-            OnlineServices.Apply(new AppSettings
+            OnlineSettings.Apply(new AppSettings
             {
                 Registration = refusal switch
                 {

@@ -9,7 +9,7 @@ public sealed class TestPublisher : IDisposable
     {
         Service = EmbeddedPublisher.Start(root);
         Settings = new AppSettings().ResolvedAt(Service.Address);
-        OnlineServices.Apply(Settings);
+        OnlineSettings.Apply(Settings);
     }
 
     public EmbeddedPublisher Service { get; }

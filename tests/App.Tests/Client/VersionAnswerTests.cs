@@ -10,7 +10,7 @@ public sealed class VersionAnswerTests : ClientTest
 
     public VersionAnswerTests()
     {
-        OnlineServices.Apply(new AppSettings { ContentVersion = server.Url("/v/{subject}/{book}"), AppVersion = server.Url("/app") });
+        OnlineSettings.Apply(new AppSettings { ContentVersion = server.Url("/v/{subject}/{book}"), AppVersion = server.Url("/app") });
         WebSettings.ConnectTimeout = TimeSpan.FromSeconds(0.5);
     }
 
@@ -114,7 +114,7 @@ public sealed class VersionAnswerTests : ClientTest
     [Fact]
     public void The_update_button_opens_this_platforms_store_page_and_quits()
     {
-        OnlineServices.Apply(AppSettings.Current with { StorePage = "https://store.example/orvex-ar", StorePageIos = "https://apps.example/orvex-ar" });
+        OnlineSettings.Apply(AppSettings.Current with { StorePage = "https://store.example/orvex-ar", StorePageIos = "https://apps.example/orvex-ar" });
         using var w = World.Create(ExceptionPolicy.Rethrow);
         var app = AppVersionObjects(1);
 

@@ -51,7 +51,7 @@ public sealed class ViewCounterTests : ClientTest
     {
         using var server = new FaultServer();
         server.Routes["/count"] = answer.Length == 0 ? FaultServer.Text("", 500) : FaultServer.Text(answer);
-        OnlineServices.Apply(new AppSettings { ViewCounter = server.Url("/count") });
+        OnlineSettings.Apply(new AppSettings { ViewCounter = server.Url("/count") });
         using var w = World.Create(ExceptionPolicy.Rethrow);
         var text = new GameObject("Label").AddComponent<Text>();
         var counter = new GameObject("Counter").AddComponent<GetServiceCount>();
@@ -74,7 +74,7 @@ public sealed class ViewCounterTests : ClientTest
     {
         using var server = new FaultServer();
         server.Routes["/count"] = FaultServer.Text("1|5");
-        OnlineServices.Apply(new AppSettings { ViewCounter = server.Url("/count") });
+        OnlineSettings.Apply(new AppSettings { ViewCounter = server.Url("/count") });
         using var w = World.Create(ExceptionPolicy.Rethrow);
         var viewer = new GameObject("MarkerViewer").AddComponent<Text>();
         new GameObject("Probe").AddComponent<test>();

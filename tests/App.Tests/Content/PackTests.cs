@@ -4,7 +4,7 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using OpenCvSharp;
 using Orvex.Server.Content;
-using Platform.Tracking.Vision;
+using Platform.Tracking.Engine;
 using Tools.Content;
 using Tools.Pages;
 

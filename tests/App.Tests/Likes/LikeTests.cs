@@ -66,7 +66,7 @@ public sealed class LikeTests : ClientTest
     {
         using var server = new FaultServer();
         server.Routes["/like"] = FaultServer.Text("{\"status\":\"200\",\"message\":\"Success\"}");
-        OnlineServices.Apply(new AppSettings { Like = server.Url("/like"), Latitude = 13.7, Longitude = 100.5 });
+        OnlineSettings.Apply(new AppSettings { Like = server.Url("/like"), Latitude = 13.7, Longitude = 100.5 });
         using var w = World.Create(ExceptionPolicy.Rethrow);
         var (likes, bar) = Control();
         w.Step(1, 1f / 60f);
@@ -94,7 +94,7 @@ public sealed class LikeTests : ClientTest
             await release.Task;
             await FaultServer.Text("{\"status\":\"200\",\"message\":\"Success\"}")(ctx);
         };
-        OnlineServices.Apply(new AppSettings { Like = server.Url("/like") });
+        OnlineSettings.Apply(new AppSettings { Like = server.Url("/like") });
         using var w = World.Create(ExceptionPolicy.Rethrow);
         var (likes, bar) = Control();
         w.Step(1, 1f / 60f);
@@ -129,7 +129,7 @@ public sealed class LikeTests : ClientTest
             "an answer that is no JSON" => FaultServer.Text("Success"),
             _ => FaultServer.Text("{\"status\":\"500\",\"message\":\"เกิดข้อผิดพลาด\"}", 500),
         };
-        OnlineServices.Apply(new AppSettings { Like = refusal == "no server listens" ? "http://127.0.0.1:1/like" : server.Url("/like") });
+        OnlineSettings.Apply(new AppSettings { Like = refusal == "no server listens" ? "http://127.0.0.1:1/like" : server.Url("/like") });
         using var w = World.Create(ExceptionPolicy.Rethrow);
         var (likes, bar) = Control();
         w.Step(1, 1f / 60f);

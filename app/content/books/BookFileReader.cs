@@ -1,0 +1,244 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
+
+
+/// <summary>
+/// Reads and checks a book.yaml. Every fault names the file and the line; any fault refuses the
+/// book, so a mistake is never packed into content the app then fails to show.
+/// A page takes what it does not set from the book's <c>defaults</c>.
+/// </summary>
+public static partial class BookFileReader
+{
+    static readonly string[] BookKeys = ["subject", "scene", "title", "grade", "defaults", "pages"];
+    static readonly string[] SharedKeys = ["kind", "clip", "model", "figure", "forceLock", "isAdjustUI", "isVdoContent", "bio6"];
+    static readonly string[] PageKeys = [.. SharedKeys, "package", "target", "ar_id", "heading", "body", "narration"];
+    const int MaxClipSide = 1920;
+    const double MaxClipSeconds = 30;
+
+    [GeneratedRegex("^[A-Za-z][A-Za-z0-9_-]*$")]
+    private static partial Regex PlainName();
+
+    [GeneratedRegex("^([0-9]+)x([0-9]+)$")]
+    private static partial Regex SizeText();
+
+    /// <param name="figures">The figures a page may name; null leaves figure names to the packer, which draws them.</param>
+    public static BookSource Read(string folder, IReadOnlyCollection<string>? figures = null)
+    {
+        var path = Path.Combine(folder, BookSource.FileName);
+        if (!File.Exists(path)) throw new BookFileException([$"{path}: no {BookSource.FileName} in the book folder"]);
+        return Parse(File.ReadAllText(path), path, folder, ModelLibrary.Names(ModelLibrary.FolderBeside(folder)), figures);
+    }
+
+    /// <param name="models">The models a model page may name (the shared model library).</param>
+    public static BookSource Parse(string text, string path, string folder, IReadOnlySet<string> models, IReadOnlyCollection<string>? figures = null)
+    {
+        var check = new Check(path);
+        var root = Load(text, check);
+        if (root is null) throw new BookFileException(check.Faults);
+        check.Keys(root, BookKeys, "the book");
+        var scene = check.Name(root, "scene", "the book") ?? "";
+        if (scene.Length > 0 && scene != Path.GetFileName(Path.GetFullPath(folder)))
+            check.Fault(Node(root, "scene")!, $"scene '{scene}' must be the name of the book's folder '{Path.GetFileName(Path.GetFullPath(folder))}'");
+        var subject = check.Name(root, "subject", "the book") ?? "";
+        var title = check.Text(root, "title", "the book") ?? "";
+        var grade = check.Text(root, "grade", "the book") ?? "";
+        var defaults = Node(root, "defaults") as YamlMappingNode;
+        if (Node(root, "defaults") is { } d && defaults is null) check.Fault(d, "defaults must be a mapping of page fields");
+        if (defaults is not null) check.Keys(defaults, SharedKeys, "defaults");
+
+        var pages = new List<PageSource>();
+        if (Node(root, "pages") is not YamlSequenceNode list || list.Children.Count == 0)
+            check.Fault(Node(root, "pages") ?? root, "the book needs a list of pages");
+        else
+            foreach (var node in list.Children)
+            {
+                if (node is not YamlMappingNode page) { check.Fault(node, "a page must be a mapping"); continue; }
+                if (ReadPage(page, defaults, scene, models, figures, check) is { } p) pages.Add(p);
+            }
+        Unique(pages, p => p.Target, "target", check);
+        Unique(pages, p => p.Package, "package", check);
+        if (check.Faults.Count > 0) throw new BookFileException(check.Faults);
+        return new BookSource(subject, scene, title, grade, pages, Path.GetFullPath(folder));
+    }
+
+    static YamlMappingNode? Load(string text, Check check)
+    {
+        try
+        {
+            var stream = new YamlStream();
+            stream.Load(new StringReader(text));
+            if (stream.Documents.Count == 1 && stream.Documents[0].RootNode is YamlMappingNode map) return map;
+            check.Fault(1, "the file must hold one mapping (subject, scene, title, grade, defaults, pages)");
+        }
+        catch (YamlException e) { check.Fault((int)e.Start.Line, "broken YAML: " + e.Message); }
+        return null;
+    }
+
+    static PageSource? ReadPage(YamlMappingNode page, YamlMappingNode? defaults, string scene, IReadOnlySet<string> models, IReadOnlyCollection<string>? figures, Check check)
+    {
+        int faults = check.Faults.Count;
+        check.Keys(page, PageKeys, "a page");
+        var package = check.Name(page, "package", "the page") ?? "";
+        var what = $"page {package}";
+        var target = check.Name(page, "target", what) ?? "";
+        var heading = check.Text(page, "heading", what) ?? "";
+        var body = check.Text(page, "body", what) ?? "";
+        var narration = check.Text(page, "narration", what) ?? "";
+        int arId = ReadArId(page, scene, what, check);
+
+        YamlNode? Shared(string key) => Node(page, key) ?? (defaults is null ? null : Node(defaults, key));
+        var kind = ReadKind(Shared("kind"), page, what, check);
+        var clipNode = Shared("clip");
+        ClipSpec? clip = null;
+        if (kind is PageKind.Video or PageKind.Fullscreen)
+            clip = clipNode is null ? Missing(page, "clip", what, check) : ReadClip(clipNode, what, check);
+        else if (Node(page, "clip") is { } stray) check.Fault(stray, $"{what}: only video and fullscreen pages have a clip");
+
+        var model = kind == PageKind.Model ? ReadModel(Shared("model"), page, models, what, check) : null;
+        if (kind != PageKind.Model && Node(page, "model") is { } strayModel) check.Fault(strayModel, $"{what}: only model pages have a model");
+
+        bool Flag(string key, bool fallback) => Shared(key) is { } n ? check.Bool(n, $"{what}: {key}") : fallback;
+        var flags = new ManagerFlags(Flag("forceLock", false), Flag("isAdjustUI", false),
+            Flag("isVdoContent", kind == PageKind.Fullscreen), Flag("bio6", false));
+        if (flags.IsVdoContent && kind != PageKind.Fullscreen)
+            check.Fault(Shared("isVdoContent")!, $"{what}: isVdoContent is for fullscreen pages (kind is {kind.ToString().ToLowerInvariant()})");
+        if (flags.Bio6 && !scene.StartsWith("Bio_6_", StringComparison.Ordinal))
+            check.Fault(Shared("bio6")!, $"{what}: bio6 is the variant of the Bio 6 books (Bio_6_5, Bio_6_6), not of {scene}");
+        var figure = Shared("figure") is { } f ? Scalar(f) : null;
+        if (figure is not null && figures is not null && !figures.Contains(figure))
+            check.Fault(Shared("figure")!, $"{what}: unknown figure '{figure}' (one of {string.Join(", ", figures)})");
+
+        if (check.Faults.Count > faults) return null;
+        return new PageSource(package, target, arId, kind, heading, body, narration, clip, model, figure, flags, Line(page));
+    }
+
+    static int ReadArId(YamlMappingNode page, string scene, string what, Check check)
+    {
+        if (Node(page, "ar_id") is not { } node) { Missing(page, "ar_id", what, check); return 0; }
+        var text = Scalar(node) ?? "";
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int id) || id <= 0)
+        {
+            check.Fault(node, $"{what}: ar_id '{text}' is not a positive whole number");
+            return 0;
+        }
+        bool bio6 = scene.StartsWith("Bio_6_", StringComparison.Ordinal);
+        if (bio6 != text.StartsWith(BookSource.Bio6IdPrefix, StringComparison.Ordinal))
+            check.Fault(node, bio6
+                ? $"{what}: ar_id {text} of a Bio 6 book must start with {BookSource.Bio6IdPrefix}"
+                : $"{what}: ar_id {text} starts with {BookSource.Bio6IdPrefix}, which only Bio 6 books' ids do");
+        return id;
+    }
+
+    static PageKind ReadKind(YamlNode? node, YamlMappingNode page, string what, Check check)
+    {
+        if (node is null) { Missing(page, "kind", what, check); return PageKind.Model; }
+        switch (Scalar(node))
+        {
+            case "model": return PageKind.Model;
+            case "video": return PageKind.Video;
+            case "fullscreen": return PageKind.Fullscreen;
+            default:
+                check.Fault(node, $"{what}: unknown kind '{Scalar(node)}' (model, video or fullscreen)");
+                return PageKind.Model;
+        }
+    }
+
+    static string? ReadModel(YamlNode? node, YamlMappingNode page, IReadOnlySet<string> models, string what, Check check)
+    {
+        if (node is null) { Missing(page, "model", what, check); return null; }
+        var name = Scalar(node);
+        if (name is not null && models.Contains(name)) return name;
+        check.Fault(node, $"{what}: unknown model '{name}' (one of {string.Join(", ", models.Order(StringComparer.Ordinal))})");
+        return null;
+    }
+
+    static ClipSpec? ReadClip(YamlNode node, string what, Check check)
+    {
+        if (node is not YamlMappingNode map) { check.Fault(node, $"{what}: clip must be a mapping {{ seconds, size }}"); return null; }
+        check.Keys(map, ["seconds", "size"], $"{what}: clip");
+        var secondsText = Node(map, "seconds") is { } s ? Scalar(s) : null;
+        var sizeText = Node(map, "size") is { } z ? Scalar(z) : null;
+        if (!double.TryParse(secondsText, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds < 1 || seconds > MaxClipSeconds)
+        {
+            check.Fault(Node(map, "seconds") ?? map, $"{what}: clip seconds '{secondsText}' must be a number from 1 to {MaxClipSeconds}");
+            return null;
+        }
+        var m = SizeText().Match(sizeText ?? "");
+        int w = m.Success ? int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : 0;
+        int h = m.Success ? int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture) : 0;
+        // H.264 in 4:2:0 needs even sides.
+        if (!m.Success || w < 16 || h < 16 || w > MaxClipSide || h > MaxClipSide || w % 2 != 0 || h % 2 != 0)
+        {
+            check.Fault(Node(map, "size") ?? map, $"{what}: clip size '{sizeText}' must be WIDTHxHEIGHT, even sides from 16 to {MaxClipSide}");
+            return null;
+        }
+        return new ClipSpec(seconds, w, h);
+    }
+
+    static void Unique(List<PageSource> pages, Func<PageSource, string> key, string what, Check check)
+    {
+        foreach (var group in pages.GroupBy(key).Where(g => g.Count() > 1))
+            foreach (var p in group.Skip(1))
+                check.Fault(p.Line, $"{what} '{group.Key}' is used by more than one page (first on line {group.First().Line})");
+    }
+
+    static ClipSpec? Missing(YamlMappingNode map, string key, string what, Check check)
+    {
+        check.Fault(map, $"{what}: missing '{key}'");
+        return null;
+    }
+
+    static YamlNode? Node(YamlMappingNode map, string key)
+    {
+        foreach (var (k, v) in map.Children)
+            if (k is YamlScalarNode s && s.Value == key) return v;
+        return null;
+    }
+
+    static string? Scalar(YamlNode node) => node is YamlScalarNode s ? s.Value : null;
+
+    static int Line(YamlNode node) => (int)node.Start.Line;
+
+    sealed class Check(string path)
+    {
+        public List<string> Faults { get; } = new();
+
+        public void Fault(int line, string message) => Faults.Add($"{path}:{line}: {message}");
+
+        public void Fault(YamlNode node, string message) => Fault(Line(node), message);
+
+        public void Keys(YamlMappingNode map, string[] known, string what)
+        {
+            foreach (var (k, _) in map.Children)
+                if (k is not YamlScalarNode s || !known.Contains(s.Value))
+                    Fault(k, $"{what}: unknown field '{Scalar(k)}' (known: {string.Join(", ", known)})");
+        }
+
+        public string? Text(YamlMappingNode map, string key, string what)
+        {
+            if (Node(map, key) is not { } node) { Fault(map, $"{what}: missing '{key}'"); return null; }
+            var text = Scalar(node)?.Trim();
+            if (string.IsNullOrEmpty(text)) { Fault(node, $"{what}: '{key}' must be a text"); return null; }
+            return text;
+        }
+
+        public string? Name(YamlMappingNode map, string key, string what)
+        {
+            var text = Text(map, key, what);
+            if (text is not null && !PlainName().IsMatch(text)) { Fault(Node(map, key)!, $"{what}: {key} '{text}' must be a plain name (letters, digits, _ and -)"); return null; }
+            return text;
+        }
+
+        public bool Bool(YamlNode node, string what)
+        {
+            switch (Scalar(node))
+            {
+                case "true": return true;
+                case "false": return false;
+                default: Fault(node, $"{what} must be true or false, not '{Scalar(node)}'"); return false;
+            }
+        }
+    }
+}

@@ -1,0 +1,42 @@
+
+/// <summary>What a page shows: an animated model, a video on the page, or a video shown full screen when locked.</summary>
+public enum PageKind { Model, Video, Fullscreen }
+
+/// <summary>A clip of a video page: its length and picture size.</summary>
+public sealed record ClipSpec(double Seconds, int Width, int Height)
+{
+    public const int FrameRate = 25;
+
+    public int FrameCount => (int)Math.Round(Seconds * FrameRate);
+
+    public string Size => $"{Width}x{Height}";
+}
+
+/// <summary>The settings the page's content manager in the book scene takes (the editor data of the page).</summary>
+public sealed record ManagerFlags(bool ForceLock, bool IsAdjustUI, bool IsVdoContent, bool Bio6);
+
+/// <summary>One page of a book: its package, its image target and what the pack makes for it.</summary>
+public sealed record PageSource(
+    string Package, string Target, int ArId, PageKind Kind,
+    string Heading, string Body, string Narration, ClipSpec? Clip, string? Model, string? Figure, ManagerFlags Flags, int Line)
+{
+    public string ClipFile => Package + ".mp4";
+
+    public string ClipSoundFile => Package + ".ogg";
+}
+
+/// <summary>One book of content/books: the server subject folder, the scene (also the book's folder) and its pages.</summary>
+public sealed record BookSource(string Subject, string Scene, string Title, string Grade, IReadOnlyList<PageSource> Pages, string Folder)
+{
+    public const string FileName = "book.yaml";
+
+    /// <summary>The folder of a packed book that holds its page images, one "TARGET.png" a page.</summary>
+    public const string PagesFolder = "pages";
+
+    public string FilePath => Path.Combine(Folder, FileName);
+
+    /// <summary>Bio 6 books' content ids begin with these digits; the variant manager tells them apart by it.</summary>
+    public const string Bio6IdPrefix = "2610";
+
+    public bool IsBio6 => Scene.StartsWith("Bio_6_", StringComparison.Ordinal);
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Platform.Imaging;
+
+namespace Platform.Tracking;
+
+/// <summary>
+/// The default camera of the desktop: a book's page images lying on a desk, seen by a phone camera the
+/// user moves with the keys (W A S D to slide, Q E to rise and sink, arrows to tilt and turn, Home to
+/// look straight down again). It lives far below the scene on its own layer; the window renders the
+/// phone camera off screen and the tracker gets those pixels like any camera's.
+/// </summary>
+public sealed class VirtualDesk : Behaviour
+{
+    public const int DeskLayer = 30;
+    public static readonly Vector3 Origin = new(0, -1000, 0);
+
+    /// <summary>Page images (PNG), in page order.</summary>
+    public string[] pages = Array.Empty<string>();
+    public float pageWidth = 0.21f;
+    public float gap = 0.08f;
+    public int imageWidth = 640;
+    public int imageHeight = 480;
+    public float verticalFieldOfView = 50f;
+    public bool keyboardControl = true;
+    public float moveSpeed = 0.25f;
+    public float turnSpeed = 45f;
+
+    readonly List<Transform> pageObjects = new();
+    Transform? deskRoot;
+    Camera? phone;
+    float yaw, pitch;
+
+    public static VirtualDesk? Current { get; private set; }
+
+    public Camera? PhoneCamera => phone;
+    public int PageCount => pageObjects.Count;
+    public CameraIntrinsics Intrinsics => CameraIntrinsics.FromFieldOfView(imageWidth, imageHeight, verticalFieldOfView);
+
+    protected internal override void Awake()
+    {
+        Current = this;
+        Build();
+        PointAway();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (ReferenceEquals(Current, this)) Current = null;
+    }
+
+    void Build()
+    {
+        var root = new GameObject("Desk") { Layer = DeskLayer };
+        root.Transform.SetParent(Transform, false);
+        root.Transform.Position = Origin;
+        deskRoot = root.Transform;
+        var table = MeshRenderer.CreatePrimitive(PrimitiveType.Plane, "Table");
+        table.Layer = DeskLayer;
+        table.Transform.SetParent(root.Transform, false);
+        table.Transform.LocalScale = new Vector3(0.3f, 1, 0.2f);
+        table.Transform.LocalPosition = new Vector3(0, -0.001f, 0);
+        var tableMaterial = table.GetComponent<MeshRenderer>()!.Material;
+        tableMaterial.color = new Color(0.55f, 0.42f, 0.3f);
+        tableMaterial.mode = SurfaceMode.Unlit;
+        LayPages();
+        var cam = new GameObject("PhoneCamera") { Layer = DeskLayer };
+        cam.Transform.SetParent(Transform, false);
+        phone = cam.AddComponent<Camera>();
+        phone.cullingMask = 1 << DeskLayer;
+        phone.depth = -100;
+        phone.clearFlags = CameraClearFlags.SolidColor;
+        phone.backgroundColor = new Color(0.3f, 0.3f, 0.32f, 1);
+        phone.targetTexture = new RenderTexture(imageWidth, imageHeight);
+        var k = Intrinsics;
+        phone.SetIntrinsics((float)k.Fx, (float)k.Fy, (float)k.Cx, (float)k.Cy, k.Width, k.Height);
+    }
+
+    /// <summary>Lays other page images on the desk (a book that was opened), in place of the ones there.</summary>
+    public void ShowPages(IReadOnlyList<string> images)
+    {
+        pages = images.ToArray();
+        foreach (var page in pageObjects) Destroy(page.GameObject);
+        pageObjects.Clear();
+        if (deskRoot is not null) LayPages();
+        PointAway();
+    }
+
+    void LayPages()
+    {
+        float x = -(pages.Length - 1) * (pageWidth + gap) / 2f;
+        foreach (var path in pages)
+        {
+            RgbaImage image;
+            try { image = PngDecoder.Load(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or PngFormatException)
+            {
+                Log.Warning($"Virtual desk: the page image {path} cannot be shown ({e.Message}).");
+                continue;
+            }
+            float height = pageWidth * image.Height / image.Width;
+            var page = MeshRenderer.CreatePrimitive(PrimitiveType.Quad, Path.GetFileNameWithoutExtension(path));
+            page.Layer = DeskLayer;
+            page.Transform.SetParent(deskRoot!, false);
+            page.Transform.LocalPosition = new Vector3(x, 0, 0);
+            page.Transform.LocalRotation = Rotations.Euler(90, 0, 0);
+            page.Transform.LocalScale = new Vector3(pageWidth, height, 1);
+            var m = page.GetComponent<MeshRenderer>()!.Material;
+            m.mainTexture = new Texture2D(image.Width, image.Height, image.Pixels) { Name = page.Name };
+            m.mode = SurfaceMode.Unlit;
+            pageObjects.Add(page.Transform);
+            x += pageWidth + gap;
+        }
+    }
+
+    /// <summary>The phone held squarely over page <paramref name="index"/> (from 0), the page filling most of the view.</summary>
+    public void PointAtPage(int index)
+    {
+        if (index < 0 || index >= pageObjects.Count) throw new ArgumentOutOfRangeException(nameof(index), $"the desk has {pageObjects.Count} pages");
+        var page = pageObjects[index];
+        float height = page.LocalScale.Y;
+        float distance = height / 0.8f / (2f * MathF.Tan(verticalFieldOfView * Rotations.Deg2Rad / 2f));
+        Place(page.Position + new Vector3(0, distance, 0), 90f, 0f);
+    }
+
+    /// <summary>The phone over the empty desk beside the pages.</summary>
+    public void PointAway()
+    {
+        float side = (pageObjects.Count + 1) * (pageWidth + gap) / 2f + 0.4f;
+        Place(Origin + new Vector3(side, 0.35f, 0), 90f, 0f);
+    }
+
+    void Place(Vector3 position, float pitchDegrees, float yawDegrees)
+    {
+        if (phone is null) return;
+        pitch = pitchDegrees;
+        yaw = yawDegrees;
+        phone.Transform.Position = position;
+        phone.Transform.Rotation = Rotations.Euler(pitch, yaw, 0);
+    }
+
+    protected internal override void Update()
+    {
+        if (!keyboardControl || phone is null) return;
+        float dt = Time.UnscaledDeltaTime;
+        var t = phone.Transform;
+        var flatForward = Vector3.Normalize(new Vector3(MathF.Sin(yaw * Rotations.Deg2Rad), 0, MathF.Cos(yaw * Rotations.Deg2Rad)));
+        var flatRight = new Vector3(flatForward.Z, 0, -flatForward.X);
+        var move = Vector3.Zero;
+        if (Input.GetKey(KeyCode.W)) move += flatForward;
+        if (Input.GetKey(KeyCode.S)) move -= flatForward;
+        if (Input.GetKey(KeyCode.D)) move += flatRight;
+        if (Input.GetKey(KeyCode.A)) move -= flatRight;
+        if (Input.GetKey(KeyCode.Q)) move += Vector3.UnitY;
+        if (Input.GetKey(KeyCode.E)) move -= Vector3.UnitY;
+        if (Input.GetKey(KeyCode.UpArrow)) pitch -= turnSpeed * dt;
+        if (Input.GetKey(KeyCode.DownArrow)) pitch += turnSpeed * dt;
+        if (Input.GetKey(KeyCode.LeftArrow)) yaw -= turnSpeed * dt;
+        if (Input.GetKey(KeyCode.RightArrow)) yaw += turnSpeed * dt;
+        if (Input.GetKeyDown(KeyCode.Home)) { pitch = 90f; }
+        pitch = Math.Clamp(pitch, 20f, 90f);
+        t.Position += move * moveSpeed * dt;
+        t.Rotation = Rotations.Euler(pitch, yaw, 0);
+    }
+}

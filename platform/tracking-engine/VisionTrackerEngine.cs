@@ -1,0 +1,184 @@
+namespace Platform.Tracking.Engine;
+
+/// <summary>
+/// The tracker engine on camera pixels. Datasets are read on the calling thread; frames are read and
+/// recognised on a worker thread of its own, which publishes the newest result for the main thread to
+/// take. Changes of the active datasets or of enabled targets reach the worker before its next frame.
+/// </summary>
+public sealed class VisionTrackerEngine : ITrackerEngine
+{
+    sealed class Loaded(EngineDataSet set, IReadOnlyList<PageModel> pages)
+    {
+        public readonly EngineDataSet Set = set;
+        public readonly IReadOnlyList<PageModel> Pages = pages;
+        public bool Active;
+    }
+
+    readonly object gate = new();
+    readonly IFrameSource source;
+    readonly Dictionary<int, Loaded> loaded = new();
+    readonly HashSet<int> disabled = new();
+    int nextHandle = 1, nextTarget = 1, configVersion;
+    Thread? worker;
+    volatile bool stopping;
+    TrackerFrameResult? latest;
+    CameraFrame? latestFrame;
+
+    public VisionTrackerEngine(IFrameSource source) { this.source = source; }
+
+    public CameraIntrinsics Intrinsics => source.Intrinsics;
+
+    public CameraFrame? LatestFrame => Volatile.Read(ref latestFrame);
+
+    public bool IsRunning => worker is { IsAlive: true } && !stopping;
+
+    public EngineDataSet? LoadDataSet(string xmlPath)
+    {
+        var entries = DataSetFiles.Read(xmlPath, out var error);
+        if (entries is null)
+        {
+            Log.Error($"Tracker dataset '{xmlPath}' refused: {error}.");
+            return null;
+        }
+        lock (gate)
+        {
+            var targets = entries.Select(e => new EngineTarget(nextTarget++, e.Name, e.Page.WidthMeters, e.Page.HeightMeters)).ToArray();
+            var set = new EngineDataSet(nextHandle++, Path.GetFileNameWithoutExtension(xmlPath), targets);
+            loaded[set.Handle] = new Loaded(set, entries.Select(e => e.Page).ToArray());
+            return set;
+        }
+    }
+
+    public void UnloadDataSet(int handle)
+    {
+        lock (gate) { if (loaded.Remove(handle)) configVersion++; }
+    }
+
+    public bool ActivateDataSet(int handle)
+    {
+        lock (gate)
+        {
+            if (!loaded.TryGetValue(handle, out var l)) return false;
+            l.Active = true;
+            configVersion++;
+            return true;
+        }
+    }
+
+    public void DeactivateDataSet(int handle)
+    {
+        lock (gate) { if (loaded.TryGetValue(handle, out var l)) { l.Active = false; configVersion++; } }
+    }
+
+    public void SetTargetEnabled(int targetId, bool enabled)
+    {
+        lock (gate) { if (enabled ? disabled.Remove(targetId) : disabled.Add(targetId)) configVersion++; }
+    }
+
+    public bool Start()
+    {
+        if (IsRunning) return true;
+        worker?.Join();
+        stopping = false;
+        worker = new Thread(Run) { IsBackground = true, Name = "tracker" };
+        worker.Start();
+        return true;
+    }
+
+    public void Stop()
+    {
+        stopping = true;
+        if (worker is { } w && w != Thread.CurrentThread) w.Join(TimeSpan.FromSeconds(2));
+        worker = null;
+        Interlocked.Exchange(ref latest, null);
+    }
+
+    public TrackerFrameResult? TakeResult() => Interlocked.Exchange(ref latest, null);
+
+    public bool SetFocusMode(FocusMode mode) => source.SetFocusMode(mode);
+
+    /// <summary>What the worker searches: the pages of the active datasets and their target ids.</summary>
+    sealed class Searchable(PageRecognizer recognizer, int[] ids)
+    {
+        public readonly PageRecognizer Recognizer = recognizer;
+        public readonly int[] Ids = ids;
+    }
+
+    /// <summary>
+    /// The searchable pages as of now. A new index is built outside the lock (it takes a while for many
+    /// pages), so the main thread's calls never wait for it.
+    /// </summary>
+    (Searchable?, int version) Snapshot(Searchable? current, int seenVersion)
+    {
+        PageModel[] pages;
+        int[] ids;
+        int version;
+        lock (gate)
+        {
+            if (current is not null && seenVersion == configVersion) return (current, seenVersion);
+            var active = loaded.Values.Where(l => l.Active).ToArray();
+            pages = active.SelectMany(l => l.Pages).ToArray();
+            ids = active.SelectMany(l => l.Set.Targets.Select(t => t.Id)).ToArray();
+            version = configVersion;
+        }
+        var s = current is not null && current.Ids.SequenceEqual(ids) ? current
+            : pages.Length == 0 ? null : new Searchable(new PageRecognizer(pages), ids);
+        if (s is null) return (null, version);
+        lock (gate)
+            for (int i = 0; i < ids.Length; i++) s.Recognizer.SetSearchable(i, !disabled.Contains(ids[i]));
+        return (s, version);
+    }
+
+    void Run()
+    {
+        Searchable? searchable = null;
+        PagePipeline? pipeline = null;
+        int version = -1;
+        try
+        {
+            while (!stopping)
+            {
+                var frame = source.ReadFrame();
+                if (frame is null)
+                {
+                    Log.Warning($"Tracker camera source ended: {source.Description}");
+                    break;
+                }
+                Volatile.Write(ref latestFrame, frame);
+                var (now, v) = Snapshot(searchable, version);
+                version = v;
+                if (!ReferenceEquals(now, searchable))
+                {
+                    pipeline?.Dispose();
+                    pipeline = now is null ? null : new PagePipeline(now.Recognizer, source.Intrinsics);
+                    searchable = now;
+                }
+                if (pipeline is null || searchable is null)
+                {
+                    Interlocked.Exchange(ref latest, TrackerFrameResult.Empty(frame.Sequence));
+                    continue;
+                }
+                using var gray = MatFrames.ToGray(frame);
+                var state = pipeline.Process(gray, frame.TimeSeconds);
+                var observations = state is { } s
+                    ? new[] { new TargetObservation(searchable.Ids[s.Page], s.Status, s.Pose, s.Corners) }
+                    : Array.Empty<TargetObservation>();
+                Interlocked.Exchange(ref latest, new TrackerFrameResult(frame.Sequence, observations));
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Tracker stopped: {e}");
+        }
+        finally
+        {
+            pipeline?.Dispose();
+        }
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        source.Dispose();
+    }
+}
