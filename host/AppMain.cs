@@ -17,8 +17,6 @@ internal static class AppMain
         }
         if (options.DataDir is not null) AppPaths.UseDataRoot(options.DataDir);
         Log.OpenFile(Path.Combine(AppPaths.PersistentDataPath, "log.txt"));
-        // With or without a window, clips are decoded the same way.
-        Platform.Desktop.OpenCvVideoDecoder.Install();
         try
         {
             return options.Command switch

@@ -6,7 +6,7 @@ internal static class HeadlessRun
     public static int Run(AppOptions options)
     {
         using var world = World.Create();
-        CaptureServices.Install(AppContent.RegisterScenes(world));
+        using var backends = Backends.Use(HostBackends.Headless(AppContent.RegisterScenes(world)));
         var scene = options.Scene ?? AppMain.DefaultScene;
         Console.WriteLine($"Orvex AR: running scene '{scene}' without a window for {options.Frames} frames.");
         if (Scenes.LoadNow(scene) is null) return 1;

@@ -9,8 +9,9 @@ internal static class WindowRun
     public static int Run(AppOptions options)
     {
         using var world = World.Create();
-        ThaiTextEngine.Install();
-        CaptureServices.Install(AppContent.RegisterScenes(world));
+        // The engine lives as long as the process, as its glyph pages do.
+        var text = new ThaiTextEngine();
+        var context = AppContent.RegisterScenes(world);
         DesktopHost host;
         try
         {
@@ -24,8 +25,9 @@ internal static class WindowRun
         }
         using (host)
         {
-            host.Attach(world);
-            using var audio = RaylibAudio.TryInstall();
+            using var audio = RaylibAudio.TryOpen();
+            using var backends = Backends.Use(HostBackends.Window(host, audio, text, context));
+            Backends.Current.Attach(world);
             using var tracker = TrackerSetup.Install(world, host, options.Camera);
             DeskCommands.Register();
             ScriptRunner? runner = null;

@@ -6,6 +6,6 @@ internal static class CaptureServices
 {
     public const string ShareSheetTemplate = "ShareSheet";
 
-    public static void Install(SceneFileContext context)
-        => ShareSheet.Current = new PanelShareSheet(() => context.Templates.Get(ShareSheetTemplate));
+    public static IShareSheet ShareSheet(SceneFileContext context)
+        => new PanelShareSheet(() => context.Templates.Get(ShareSheetTemplate));
 }

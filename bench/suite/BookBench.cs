@@ -48,11 +48,10 @@ public static class BookBench
         var clip = Path.Combine(book, VideoPage, "VDO", VideoPage + ".mp4");
         using (var probe = new OpenCvSharp.VideoCapture(clip))
             Console.WriteLine($"clip of {VideoPage}: {probe.FrameWidth}x{probe.FrameHeight}");
-        OpenCvVideoDecoder.Install();
-        ThaiTextEngine.Install();
+        var text = new ThaiTextEngine();
         using var host = DesktopHost.Open(new DesktopOptions { Width = 1280, Height = 720, TargetFps = 0, Resizable = false, Title = "Orvex AR" });
-        using var audio = RaylibAudio.TryInstall();
-        var results = trackers.Select(t => (t, Measure(host, t, book, frames, ShotFolder(args)))).ToList();
+        using var audio = RaylibAudio.TryOpen();
+        var results = trackers.Select(t => (t, Measure(host, audio, text, t, book, frames, ShotFolder(args)))).ToList();
         Console.WriteLine($"frames at {Screen.Width}x{Screen.Height}, {frames} frames each");
         foreach (var (tracker, f) in results)
         {
@@ -91,11 +90,11 @@ public static class BookBench
         return packer.Layout.BookFolder(ContentPacker.NameOf(source));
     }
 
-    static Figures Measure(DesktopHost host, Tracker kind, string book, int frames, string? shots)
+    static Figures Measure(DesktopHost host, RaylibAudio? audio, ThaiTextEngine text, Tracker kind, string book, int frames, string? shots)
     {
         using var world = World.Create();
-        host.Attach(world);
-        CaptureServices.Install(AppContent.RegisterScenes(world));
+        using var backends = Backends.Use(HostBackends.Window(host, audio, text, AppContent.RegisterScenes(world)));
+        Backends.Current.Attach(world);
         var scripted = kind == Tracker.Scripted ? new ScriptedTrackerEngine() : null;
         // The virtual desk's camera reads its picture back after drawing: these hooks run around it.
         var readBack = new SpanClock();

@@ -23,8 +23,8 @@ public static class FrameBench
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 300;
         Log.ConsoleEnabled = false;
-        ThaiTextEngine.Install();
         using var host = DesktopHost.Open(new DesktopOptions { Width = 1280, Height = 720, TargetFps = 0, Resizable = false });
+        using var backends = Backends.Use(DesktopBackends.For(host, audio: null) with { TextEngine = new ThaiTextEngine() });
 
         var empty = Measure(host, frames, full: false);
         var full = Measure(host, frames, full: true);
@@ -50,7 +50,7 @@ public static class FrameBench
     {
         submitted.Clear();
         using var world = World.Create();
-        host.Attach(world);
+        Backends.Current.Attach(world);
         var camGo = new GameObject("Main Camera") { Tag = Tags.MainCamera };
         camGo.Transform.Position = new Vector3(0, 9, -26);
         camGo.Transform.LookAt(new Vector3(0, 0, 0));

@@ -41,7 +41,7 @@ public static class VideoBench
         {
             var (clip, codec) = MakeClip(dir);
             Console.WriteLine($"clip: {Width}x{Height} at {Fps} fps, {Fps * Seconds} frames, {codec}");
-            OpenCvVideoDecoder.Install();
+            using var backends = Backends.Use(DesktopBackends.Decoding());
             Decode(clip);
             Frames(clip, frames, ShotFolder(args));
         }
@@ -128,6 +128,7 @@ public static class VideoBench
     static void Frames(string clip, int frames, string? shots)
     {
         using var host = DesktopHost.Open(new DesktopOptions { Width = 1280, Height = 720, TargetFps = 0, Resizable = false });
+        using var backends = Backends.Use(DesktopBackends.For(host, audio: null));
         var model = Measure(host, frames, clip, Display.None, shots);
         var onQuad = Measure(host, frames, clip, Display.Quad, shots);
         var fullScreen = Measure(host, frames, clip, Display.FullScreenImage, shots);
@@ -141,7 +142,7 @@ public static class VideoBench
     static List<double> Measure(DesktopHost host, int frames, string clip, Display display, string? shots)
     {
         using var world = World.Create();
-        host.Attach(world);
+        Backends.Current.Attach(world);
         var content = ContentRoot();
         var templates = new TemplateLibrary();
         templates.AddFolder(Path.Combine(content, "models"));

@@ -1,7 +1,6 @@
 using Platform;
 using Platform.Desktop;
 using Platform.Tracking;
-using Platform.Tracking.Engine;
 
 /// <summary>
 /// The app's tracker: the camera named by --camera (a webcam, a video file or a folder of images), or
@@ -26,7 +25,8 @@ internal static class TrackerSetup
             }
         }
         source ??= new VirtualDeskSource(new RenderTargetReader(host), OpenDesk().Intrinsics);
-        var system = TrackerSystem.Install(world, new VisionTrackerEngine(source));
+        var engine = Backends.Current.TrackerEngine ?? throw new InvalidOperationException("no tracker engine is installed");
+        var system = TrackerSystem.Install(world, engine(source));
         var copied = Path.Combine(AppPaths.PersistentDataPath, "tracker");
         system.DataSetFolder = Directory.Exists(copied) && Directory.EnumerateFiles(copied, "*.xml").Any()
             ? copied

@@ -8,7 +8,7 @@ namespace Platform.Desktop;
 /// <see cref="AfterDraw"/>, which run inside the frame's drawing, after the world. The frame is shown
 /// at the world's present step, after its end-of-frame routines, so those can read the screen back.
 /// </summary>
-public sealed class DesktopHost : IDisposable
+public sealed class DesktopHost : IWorldPresenter, IDisposable
 {
     readonly GpuTextures textures = new();
     readonly WorldRenderer renderer;
@@ -16,7 +16,6 @@ public sealed class DesktopHost : IDisposable
     readonly HelpOverlay help;
     readonly GuiRenderer gui;
     readonly RaylibScreenReader screenReader = new();
-    readonly Platform.Capture.IScreenReader headlessReader;
     World? attached;
     bool closed, drawing;
 
@@ -41,8 +40,6 @@ public sealed class DesktopHost : IDisposable
         renderer.AfterCamera = cam => ui.DrawWorld(cam, FrameCount);
         var background = new ArBackground(textures);
         renderer.BeforeCamera = cam => background.Draw(cam, FrameCount);
-        headlessReader = Platform.Capture.ScreenCapture.Reader;
-        Platform.Capture.ScreenCapture.Reader = screenReader;
     }
 
     public static DesktopHost Open(DesktopOptions? options = null) => new(options ?? new DesktopOptions());
@@ -58,19 +55,21 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Before the world's frame: the window's input and size are read here.</summary>
     public event Action? BeforeFrame;
 
+    /// <summary>Reads back what this window has drawn.</summary>
+    public Platform.Capture.IScreenReader ScreenReader => screenReader;
+
     internal GpuTextures Textures => textures;
     internal WorldRenderer Renderer => renderer;
 
     public int FrameCount { get; private set; }
 
-    /// <summary>Runs the world in this window: its drawing step draws here, its input comes from here.</summary>
+    /// <summary>Runs the world in this window: its drawing step draws here and its present step shows the frame.</summary>
     public void Attach(World world)
     {
         Detach();
         attached = world;
         world.RenderPass += Draw;
         world.PresentPass += Present;
-        InputSystem.Install(world, new DesktopInput());
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -134,7 +133,6 @@ public sealed class DesktopHost : IDisposable
         if (closed) return;
         closed = true;
         Detach();
-        if (ReferenceEquals(Platform.Capture.ScreenCapture.Reader, screenReader)) Platform.Capture.ScreenCapture.Reader = headlessReader;
         renderer.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();

@@ -20,9 +20,6 @@ public sealed class OpenCvVideoDecoder : IVideoDecoder
         FrameCount = Math.Max(0, (long)capture.FrameCount);
     }
 
-    /// <summary>Makes video players decode files through OpenCV.</summary>
-    public static void Install() => VideoDecoders.Installed = Open;
-
     public static OpenCvVideoDecoder Open(string path)
     {
         var capture = new VideoCapture(path, VideoCaptureAPIs.FFMPEG);

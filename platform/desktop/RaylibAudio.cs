@@ -21,8 +21,8 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     RaylibAudio() { }
 
-    /// <summary>Opens the device and installs it; with no device, logs one line and keeps the silent output.</summary>
-    public static RaylibAudio? TryInstall()
+    /// <summary>Opens the device; with no device, logs one line and gives null (the silent output stays).</summary>
+    public static RaylibAudio? TryOpen()
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
@@ -30,9 +30,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
             Log.Warning("No sound device: sounds are silent, their clocks still run.");
             return null;
         }
-        var audio = new RaylibAudio();
-        AudioOutput.Current = audio;
-        return audio;
+        return new RaylibAudio();
     }
 
     // Raylib wants the file type as a C string.
@@ -148,7 +146,8 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
             Raylib.UnloadSound(voices[0]);
         }
         shots.Clear();
-        AudioOutput.UseSilent();
+        // Sources still playing must not reach a closed device.
+        if (ReferenceEquals(Backends.Current.Audio, this)) Backends.Install(Backends.Current with { Audio = AudioOutput.Silent });
         Raylib.CloseAudioDevice();
     }
 }

@@ -25,14 +25,6 @@ public sealed class ThaiTextEngine : ITextEngine, IDisposable
         layouter = new TextLayouter(fonts, atlas, shaper);
     }
 
-    /// <summary>Creates the engine and makes it <see cref="TextEngine.Current"/>; the program calls this at start-up.</summary>
-    public static ThaiTextEngine Install(TextEngineOptions? options = null)
-    {
-        var engine = new ThaiTextEngine(options);
-        TextEngine.Current = engine;
-        return engine;
-    }
-
     public string FontFolder { get; }
 
     public IReadOnlyList<IGlyphPage> Pages => atlas.Pages;
@@ -47,7 +39,8 @@ public sealed class ThaiTextEngine : ITextEngine, IDisposable
     {
         lock (gate)
         {
-            if (ReferenceEquals(TextEngine.Current, this)) TextEngine.Current = null;
+            // Texts laid out after this must not reach freed fonts.
+            if (ReferenceEquals(Backends.Current.TextEngine, this)) Backends.Install(Backends.Current with { TextEngine = null });
             shaper.Dispose();
             fonts.Dispose();
         }

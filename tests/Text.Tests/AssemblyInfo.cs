@@ -1,3 +1,3 @@
-// The text engine is installed process-wide (TextEngine.Current) and shares one atlas,
+// The text engine is installed process-wide (the backends table) and shares one atlas,
 // so the tests of an assembly run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

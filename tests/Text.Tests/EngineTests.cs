@@ -1,3 +1,4 @@
+using Platform;
 using Platform.Text;
 using Platform.UI;
 
@@ -9,7 +10,8 @@ public class EngineTests
     [Fact]
     public void Install_makes_the_engine_current_until_it_is_disposed()
     {
-        var engine = ThaiTextEngine.Install();
+        var engine = new ThaiTextEngine();
+        Backends.Install(Backends.Current with { TextEngine = engine });
         try
         {
             Assert.Same(engine, TextEngine.Current);

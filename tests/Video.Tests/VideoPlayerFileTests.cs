@@ -12,7 +12,7 @@ public class VideoPlayerFileTests : IDisposable
 
     public VideoPlayerFileTests()
     {
-        OpenCvVideoDecoder.Install();
+        Backends.Install(Backends.Current with { VideoDecoder = OpenCvVideoDecoder.Open });
         VideoPlayer.FrameWait = TimeSpan.FromSeconds(5);
     }
 

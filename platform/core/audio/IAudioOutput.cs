@@ -17,10 +17,10 @@ public interface IAudioOutput
     void Release(AudioSource source);
 }
 
-/// <summary>The installed audio output.</summary>
+/// <summary>The audio output in force (see <see cref="Backends.Audio"/>).</summary>
 public static class AudioOutput
 {
-    sealed class Silent : IAudioOutput
+    sealed class SilentOutput : IAudioOutput
     {
         public void Play(AudioSource source, double time) { }
         public void Pause(AudioSource source) { }
@@ -31,7 +31,14 @@ public static class AudioOutput
         public void Release(AudioSource source) { }
     }
 
-    public static IAudioOutput Current { get; set; } = new Silent();
+    /// <summary>No device: nothing is heard.</summary>
+    public static readonly IAudioOutput Silent = new SilentOutput();
 
-    public static void UseSilent() => Current = new Silent();
+    public static IAudioOutput Current
+    {
+        get => Backends.Current.Audio;
+        set => Backends.Install(Backends.Current with { Audio = value });
+    }
+
+    public static void UseSilent() => Current = Silent;
 }

@@ -5,7 +5,12 @@ namespace Platform.Capture;
 /// <summary>Screen read-back and its PNG: the window's reader when there is a window, a painted stand-in otherwise.</summary>
 public static class ScreenCapture
 {
-    public static IScreenReader Reader { get; set; } = new HeadlessScreenReader();
+    /// <summary>The reader in force (see <see cref="Backends.ScreenReader"/>).</summary>
+    public static IScreenReader Reader
+    {
+        get => Backends.Current.ScreenReader;
+        set => Backends.Install(Backends.Current with { ScreenReader = value });
+    }
 
     /// <summary>The screen as drawn this frame; yield a <see cref="WaitForEndOfFrame"/> first so everything is drawn.</summary>
     public static Texture2D ReadScreen() => Reader.Read();

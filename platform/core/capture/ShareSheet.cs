@@ -6,10 +6,14 @@ public interface IShareSheet
     void Share(string filePath, string subject, string text);
 }
 
-/// <summary>The share sheet in use; the app installs one when it starts.</summary>
+/// <summary>The share sheet in force (see <see cref="Backends.ShareSheet"/>).</summary>
 public static class ShareSheet
 {
-    public static IShareSheet? Current { get; set; }
+    public static IShareSheet? Current
+    {
+        get => Backends.Current.ShareSheet;
+        set => Backends.Install(Backends.Current with { ShareSheet = value });
+    }
 
     public static void Share(string filePath, string subject = "", string text = "")
     {

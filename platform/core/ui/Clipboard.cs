@@ -5,16 +5,14 @@ public static class Clipboard
 {
     static string local = "";
 
-    public static Func<string>? Read { get; set; }
-    public static Action<string>? Write { get; set; }
-
+    /// <summary>The copied text: the system's when there is a system clipboard (see <see cref="Backends.Clipboard"/>), else the app's own.</summary>
     public static string Text
     {
-        get => Read?.Invoke() ?? local;
+        get => Backends.Current.Clipboard?.Read() ?? local;
         set
         {
             local = value ?? "";
-            Write?.Invoke(local);
+            Backends.Current.Clipboard?.Write(local);
         }
     }
 }

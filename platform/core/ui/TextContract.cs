@@ -86,8 +86,12 @@ public interface ITextEngine
     IReadOnlyList<IGlyphPage> Pages { get; }
 }
 
-/// <summary>The installed text engine.</summary>
+/// <summary>The text engine in force (see <see cref="Backends.TextEngine"/>).</summary>
 public static class TextEngine
 {
-    public static ITextEngine? Current { get; set; }
+    public static ITextEngine? Current
+    {
+        get => Backends.Current.TextEngine;
+        set => Backends.Install(Backends.Current with { TextEngine = value });
+    }
 }

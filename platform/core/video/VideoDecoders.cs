@@ -7,8 +7,12 @@ namespace Platform;
 /// </summary>
 public static class VideoDecoders
 {
-    /// <summary>Opens a local file; throws <see cref="VideoOpenException"/> when it is no clip it can decode.</summary>
-    public static Func<string, IVideoDecoder>? Installed { get; set; }
+    /// <summary>Opens a local file; throws <see cref="VideoOpenException"/> when it is no clip it can decode (see <see cref="Backends.VideoDecoder"/>).</summary>
+    public static Func<string, IVideoDecoder>? Installed
+    {
+        get => Backends.Current.VideoDecoder;
+        set => Backends.Install(Backends.Current with { VideoDecoder = value });
+    }
 
     /// <summary>Opens a clip address: a path, a file: address or a generated clip. Slow: call it off the main thread.</summary>
     public static IVideoDecoder Open(string address)
