@@ -63,4 +63,20 @@ public sealed class LikeTests(PostgresFixture postgres)
         Assert.NotEqual("Success", answer.Message);
         Assert.Equal(0, await service.Running.Store.CountLikesAsync(12, default));
     }
+
+    [Fact]
+    public async Task Logs_tell_a_new_like_from_a_repeat_and_a_refusal_without_the_device()
+    {
+        await using var service = await TestService.StartAsync();
+        foreach (var form in new[] { Like("device-secret-42", "12"), Like("device-secret-42", "12"), Like("device-secret-42", "abc") })
+            using (await service.PostFormAsync(Path, form)) { }
+
+        var lines = service.Logs.Lines.Where(l => l.Contains("Orvex.Server.Likes.LikeEndpointLog", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(
+            ["Information Orvex.Server.Likes.LikeEndpointLog Like recorded for content 12 ",
+             "Information Orvex.Server.Likes.LikeEndpointLog Like already on record for content 12 ",
+             "Information Orvex.Server.Likes.LikeEndpointLog Like refused: 1 problem(s) in the form "],
+            lines);
+        Assert.DoesNotContain(service.Logs.Lines, l => l.Contains("device-secret-42", StringComparison.Ordinal));
+    }
 }

@@ -1,8 +1,6 @@
 using Orvex.Server.Answers;
-using Orvex.Server.Hosting;
-using Orvex.Server.RateLimiting;
+using Orvex.Server.Forms;
 using Orvex.Server.Storage;
-using Orvex.Server.Validation;
 
 namespace Orvex.Server.Likes;
 
@@ -15,37 +13,20 @@ internal static class LikeEndpoint
 {
     public const string Path = "/api/ar/like";
 
-    public static void Map(IEndpointRouteBuilder routes) =>
-        routes.MapPost(Path, HandleAsync)
-            .WithMetadata(ErrorAnswer.JsonResult)
-            .RequireRateLimiting(ClientRateLimits.Api);
-
-    private static async Task HandleAsync(HttpContext context)
+    private static readonly FormEndpoint<LikeRecord> Form = new(ErrorAnswer.JsonResult, LikeForm.Read, StoreAsync)
     {
-        var services = context.RequestServices;
-        var options = services.GetRequiredService<PublisherOptions>();
-        var log = services.GetRequiredService<ILogger<LikeEndpointLog>>();
+        LogRefusal = static (request, problems) =>
+            request.Log<LikeEndpointLog>().LogInformation("Like refused: {Problems} problem(s) in the form", problems),
+    };
 
-        var read = await FormReader.ReadAsync(context, options.Forms);
-        if (!read.Ok)
-        {
-            await ApiResult.WriteAsync(context, read.StatusCode, read.Message);
-            return;
-        }
-        var fields = new FormFields(read.Form!);
-        var like = LikeForm.Read(fields, options.Forms);
-        if (!fields.Ok)
-        {
-            log.LogInformation("Like refused: {Problems} problem(s) in the form", fields.Errors.Count);
-            await ApiResult.WriteAsync(context, StatusCodes.Status400BadRequest, fields.ErrorText);
-            return;
-        }
+    public static void Map(IEndpointRouteBuilder routes) => Form.Map(routes, Path);
 
-        var store = services.GetRequiredService<IPublisherStore>();
-        var now = services.GetRequiredService<TimeProvider>().GetUtcNow().ToUnixTimeMilliseconds();
-        var added = await store.AddLikeAsync(like, now, context.RequestAborted);
-        log.LogInformation(added ? "Like recorded for content {ArId}" : "Like already on record for content {ArId}", like.ArId);
-        await ApiResult.WriteAsync(context, StatusCodes.Status200OK, Messages.LikeRecorded);
+    private static async Task StoreAsync(FormRequest request, LikeRecord like)
+    {
+        var added = await request.Store.AddLikeAsync(like, request.NowMs, request.Aborted);
+        request.Log<LikeEndpointLog>().LogInformation(
+            added ? "Like recorded for content {ArId}" : "Like already on record for content {ArId}", like.ArId);
+        await ApiResult.WriteAsync(request.Context, StatusCodes.Status200OK, Messages.LikeRecorded);
     }
 }
 

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Orvex.Server.Answers;
+using Orvex.Server.Forms;
 using Orvex.Server.Hosting;
-using Orvex.Server.RateLimiting;
-using Orvex.Server.Storage;
 using Orvex.Server.Validation;
 
 namespace Orvex.Server.Views;
@@ -16,36 +15,26 @@ internal static class ViewCounterEndpoint
 {
     public const string Path = "/harlune/pages/con_base.php";
 
-    public static void Map(IEndpointRouteBuilder routes) =>
-        routes.MapPost(Path, HandleAsync)
-            .WithMetadata(ErrorAnswer.CounterText)
-            .RequireRateLimiting(ClientRateLimits.Api);
+    // No log lines, refusals included.
+    private static readonly FormEndpoint<(string Action, string Marker)> Form = new(ErrorAnswer.CounterText, Read, AnswerAsync);
 
-    private static async Task HandleAsync(HttpContext context)
+    public static void Map(IEndpointRouteBuilder routes) => Form.Map(routes, Path);
+
+    private static (string Action, string Marker) Read(FormFields fields, FormLimits limits) => (
+        fields.Text("action", "action", limits.MaxSmallFieldLength, required: true),
+        fields.Text("marker_name", "ชื่อมาร์คเกอร์", limits.MaxMarkerNameLength, required: true));
+
+    private static async Task AnswerAsync(FormRequest request, (string Action, string Marker) ask)
     {
-        var services = context.RequestServices;
-        var options = services.GetRequiredService<PublisherOptions>();
-
-        var read = await FormReader.ReadAsync(context, options.Forms);
-        if (!read.Ok)
+        // Checked only once the fields are fine: a form with problems answers those.
+        if (ask.Action is not ("count_marker" or "view_marker"))
         {
-            await ErrorAnswer.CounterText.WriteAsync(context, read.StatusCode, read.Message);
+            await ErrorAnswer.CounterText.WriteAsync(request.Context, StatusCodes.Status400BadRequest, Messages.UnknownAction);
             return;
         }
-        var fields = new FormFields(read.Form!);
-        var action = fields.Text("action", "action", options.Forms.MaxSmallFieldLength, required: true);
-        var marker = fields.Text("marker_name", "ชื่อมาร์คเกอร์", options.Forms.MaxMarkerNameLength, required: true);
-        if (!fields.Ok || action is not ("count_marker" or "view_marker"))
-        {
-            var message = fields.Ok ? Messages.UnknownAction : fields.ErrorText;
-            await ErrorAnswer.CounterText.WriteAsync(context, StatusCodes.Status400BadRequest, message);
-            return;
-        }
-
-        var store = services.GetRequiredService<IPublisherStore>();
-        var count = action == "count_marker"
-            ? await store.CountViewAsync(marker, context.RequestAborted)
-            : await store.GetViewsAsync(marker, context.RequestAborted);
-        await PipeText.WriteAsync(context, StatusCodes.Status200OK, PipeText.Success, count.ToString(CultureInfo.InvariantCulture));
+        var count = ask.Action == "count_marker"
+            ? await request.Store.CountViewAsync(ask.Marker, request.Aborted)
+            : await request.Store.GetViewsAsync(ask.Marker, request.Aborted);
+        await PipeText.WriteAsync(request.Context, StatusCodes.Status200OK, PipeText.Success, count.ToString(CultureInfo.InvariantCulture));
     }
 }
