@@ -51,11 +51,12 @@ public sealed class UiWorld : IDisposable
     public readonly ScriptedInput Input;
     public readonly Canvas Canvas;
     public readonly EventSystem Events;
+    readonly Backends.Scope backends;
 
     public UiWorld(int width = 800, int height = 600)
     {
         Screen.SetSize(width, height);
-        TextEngine.Current = new FakeTextEngine();
+        backends = Backends.Use(Backends.Current with { TextEngine = new FakeTextEngine() });
         World = World.Create(ExceptionPolicy.Rethrow);
         Input = ScriptedInput.Install(World);
         Events = new GameObject("EventSystem").AddComponent<EventSystem>();
@@ -114,7 +115,7 @@ public sealed class UiWorld : IDisposable
 
     public void Dispose()
     {
-        TextEngine.Current = null;
+        backends.Dispose();
         Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
         World.Dispose();
     }

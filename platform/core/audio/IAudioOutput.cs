@@ -34,11 +34,5 @@ public static class AudioOutput
     /// <summary>No device: nothing is heard.</summary>
     public static readonly IAudioOutput Silent = new SilentOutput();
 
-    public static IAudioOutput Current
-    {
-        get => Backends.Current.Audio;
-        set => Backends.Install(Backends.Current with { Audio = value });
-    }
-
-    public static void UseSilent() => Current = Silent;
+    public static IAudioOutput Current => Backends.Current.Audio;
 }

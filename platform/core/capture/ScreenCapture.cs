@@ -6,11 +6,7 @@ namespace Platform.Capture;
 public static class ScreenCapture
 {
     /// <summary>The reader in force (see <see cref="Backends.ScreenReader"/>).</summary>
-    public static IScreenReader Reader
-    {
-        get => Backends.Current.ScreenReader;
-        set => Backends.Install(Backends.Current with { ScreenReader = value });
-    }
+    public static IScreenReader Reader => Backends.Current.ScreenReader;
 
     /// <summary>The screen as drawn this frame; yield a <see cref="WaitForEndOfFrame"/> first so everything is drawn.</summary>
     public static Texture2D ReadScreen() => Reader.Read();

@@ -9,11 +9,7 @@ public interface IShareSheet
 /// <summary>The share sheet in force (see <see cref="Backends.ShareSheet"/>).</summary>
 public static class ShareSheet
 {
-    public static IShareSheet? Current
-    {
-        get => Backends.Current.ShareSheet;
-        set => Backends.Install(Backends.Current with { ShareSheet = value });
-    }
+    public static IShareSheet? Current => Backends.Current.ShareSheet;
 
     public static void Share(string filePath, string subject = "", string text = "")
     {

@@ -89,9 +89,5 @@ public interface ITextEngine
 /// <summary>The text engine in force (see <see cref="Backends.TextEngine"/>).</summary>
 public static class TextEngine
 {
-    public static ITextEngine? Current
-    {
-        get => Backends.Current.TextEngine;
-        set => Backends.Install(Backends.Current with { TextEngine = value });
-    }
+    public static ITextEngine? Current => Backends.Current.TextEngine;
 }

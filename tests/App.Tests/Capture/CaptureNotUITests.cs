@@ -48,7 +48,7 @@ public sealed class CaptureNotUITests : CaptureTest
         capture.image = new GameObject("Picture").AddComponent<Image>();
         var reader = new WatchingReader(w, capture.ui);
         w.RenderPass += () => reader.DrawnFrame = w.FrameCount;
-        ScreenCapture.Reader = reader;
+        UseBackends(b => b with { ScreenReader = reader });
         w.Step(1, 1f / 60f);
         Assert.Equal((255, 0, 0), ((int, int, int))ToInts(ScreenRead()));
 

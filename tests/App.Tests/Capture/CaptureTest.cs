@@ -12,6 +12,7 @@ public abstract class CaptureTest : ClientTest
     protected readonly string Pictures;
     protected readonly string Programs;
     readonly string? picturesBefore = Environment.GetEnvironmentVariable(PicturesFolder.OverrideVariable);
+    readonly Backends.Scope backends;
 
     protected CaptureTest()
     {
@@ -19,8 +20,7 @@ public abstract class CaptureTest : ClientTest
         Programs = Directory.CreateDirectory(Path.Combine(DataRoot, "bin")).FullName;
         Environment.SetEnvironmentVariable(PicturesFolder.OverrideVariable, Pictures);
         DesktopPrograms.SearchPath = Programs;
-        ScreenCapture.Reader = new HeadlessScreenReader();
-        ShareSheet.Current = null;
+        backends = Backends.Use(new Backends());
         Screen.SetSize(320, 180);
     }
 
@@ -55,6 +55,9 @@ public abstract class CaptureTest : ClientTest
         return (p.R, p.G, p.B);
     }
 
+    /// <summary>Puts <paramref name="change"/> of the table in force for the rest of the test.</summary>
+    protected static void UseBackends(Func<Backends, Backends> change) => Backends.Install(change(Backends.Current));
+
     /// <summary>A stand-in for a desktop program that writes its arguments, one a line, to NAME.args.</summary>
     protected string FakeProgram(string name)
     {
@@ -68,8 +71,7 @@ public abstract class CaptureTest : ClientTest
     {
         Environment.SetEnvironmentVariable(PicturesFolder.OverrideVariable, picturesBefore);
         DesktopPrograms.SearchPath = null;
-        ScreenCapture.Reader = new HeadlessScreenReader();
-        ShareSheet.Current = null;
+        backends.Dispose();
         Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
         base.Dispose();
     }

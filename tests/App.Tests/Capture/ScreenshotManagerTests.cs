@@ -109,7 +109,7 @@ public sealed class ScreenshotManagerTests : CaptureTest
     [Fact]
     public void Share_shows_the_share_sheet_whose_copy_and_folder_entries_run_their_programs_with_the_file()
     {
-        ShareSheet.Current = new PanelShareSheet(() => AppContent.CreateContext().Templates.Get("ShareSheet"));
+        UseBackends(b => b with { ShareSheet = new PanelShareSheet(() => AppContent.CreateContext().Templates.Get("ShareSheet")) });
         using var w = World.Create(ExceptionPolicy.Rethrow);
         var manager = Preview(w, out _);
         manager.CaptureScreenShot();

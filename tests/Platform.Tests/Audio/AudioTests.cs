@@ -18,17 +18,18 @@ public class AudioTests : IDisposable
     }
 
     readonly RecordingOutput output = new();
+    readonly Backends.Scope backends;
 
     public AudioTests()
     {
-        AudioOutput.Current = output;
+        backends = Backends.Use(Backends.Current with { Audio = output });
         AudioListener.Volume = 1;
         AudioListener.Pause = false;
     }
 
     public void Dispose()
     {
-        AudioOutput.UseSilent();
+        backends.Dispose();
         AudioListener.Volume = 1;
     }
 
