@@ -37,7 +37,7 @@ public class VideoPlayerFileTests : IDisposable
     public void A_clip_file_plays_with_its_sound_track_and_seeks_exactly()
     {
         var clip = ClipMaker.Write(dir, "heart.mp4", frames: 50, fps: 25);
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "fixtures", "tone.ogg"), Path.Combine(dir, "heart.ogg"));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Audio", "fixtures", "tone.ogg"), Path.Combine(dir, "heart.ogg"));
         var p = Player(new Uri(clip).AbsoluteUri);
         p.Play();
         world.StepUntil(() => p.IsPlaying, "the clip never started");
