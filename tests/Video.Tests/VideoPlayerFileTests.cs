@@ -9,16 +9,13 @@ public class VideoPlayerFileTests : IDisposable
     const float Dt = 1f / 60f;
     readonly string dir = Directory.CreateTempSubdirectory("orvex-player").FullName;
     readonly World world = World.Create(ExceptionPolicy.Rethrow);
+    readonly FrameWaitScope frameWait = new();
 
-    public VideoPlayerFileTests()
-    {
-        OpenCvVideoDecoder.Install();
-        VideoPlayer.FrameWait = TimeSpan.FromSeconds(5);
-    }
+    public VideoPlayerFileTests() => OpenCvVideoDecoder.Install();
 
     public void Dispose()
     {
-        VideoPlayer.FrameWait = TimeSpan.FromMilliseconds(5);
+        frameWait.Dispose();
         VideoDecoders.Installed = null;
         world.Dispose();
         Directory.Delete(dir, true);

@@ -24,6 +24,7 @@ public abstract class BookSceneTest : IDisposable
     protected readonly string book = Directory.CreateTempSubdirectory("orvex-book").FullName;
     protected readonly LogLines logs = new();
     readonly Func<string, IVideoDecoder>? decoder = VideoDecoders.Installed;
+    readonly FrameWaitScope frameWait = new();
     readonly string? bookBefore = SceneManager.AR_LocalPath;
 
     protected BookSceneTest()
@@ -31,7 +32,6 @@ public abstract class BookSceneTest : IDisposable
         tracker = TrackerSystem.Install(world, engine);
         Log.ConsoleEnabled = false;
         Log.MessageLogged += OnLog;
-        VideoPlayer.FrameWait = TimeSpan.FromSeconds(5);
         SceneManager.AR_LocalPath = book;
         ResetSharedState();
 
@@ -100,7 +100,7 @@ public abstract class BookSceneTest : IDisposable
     public virtual void Dispose()
     {
         Log.MessageLogged -= OnLog;
-        VideoPlayer.FrameWait = TimeSpan.FromMilliseconds(5);
+        frameWait.Dispose();
         VideoDecoders.Installed = decoder;
         tracker.Dispose();
         world.Dispose();

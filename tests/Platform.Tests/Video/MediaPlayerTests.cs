@@ -6,10 +6,10 @@ public class MediaPlayerTests : IDisposable
     readonly World world = World.Create(ExceptionPolicy.Rethrow);
     readonly string root = Directory.CreateTempSubdirectory("orvex-media").FullName;
     readonly Func<string, IVideoDecoder>? installed = VideoDecoders.Installed;
+    readonly FrameWaitScope frameWait = new();
 
     public MediaPlayerTests()
     {
-        VideoPlayer.FrameWait = TimeSpan.FromSeconds(5);
         AppPaths.UseDataRoot(root);
         AppPaths.StreamingAssetsPath = Path.Combine(root, "streaming");
         // Every file here is a two-second clip.
@@ -18,7 +18,7 @@ public class MediaPlayerTests : IDisposable
 
     public void Dispose()
     {
-        VideoPlayer.FrameWait = TimeSpan.FromMilliseconds(5);
+        frameWait.Dispose();
         VideoDecoders.Installed = installed;
         AppPaths.Reset();
         world.Dispose();

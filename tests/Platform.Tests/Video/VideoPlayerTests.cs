@@ -9,12 +9,11 @@ public class VideoPlayerTests : IDisposable
     readonly World world = World.Create(ExceptionPolicy.Rethrow);
     readonly string dir = Directory.CreateTempSubdirectory("orvex-video").FullName;
     readonly Func<string, IVideoDecoder>? installed = VideoDecoders.Installed;
-
-    public VideoPlayerTests() => VideoPlayer.FrameWait = TimeSpan.FromSeconds(5);
+    readonly FrameWaitScope frameWait = new();
 
     public void Dispose()
     {
-        VideoPlayer.FrameWait = TimeSpan.FromMilliseconds(5);
+        frameWait.Dispose();
         VideoDecoders.Installed = installed;
         world.Dispose();
         Directory.Delete(dir, true);
