@@ -3,43 +3,6 @@ using Platform;
 
 namespace AnimationTests;
 
-/// <summary>Collects what the engine logs while it lives.</summary>
-public sealed class LogCapture : IDisposable
-{
-    readonly List<LogEntry> entries = new();
-
-    public LogCapture() => Log.MessageLogged += Add;
-
-    void Add(LogEntry e)
-    {
-        lock (entries) entries.Add(e);
-    }
-
-    public string[] Errors => Of(LogLevel.Error);
-    public string[] Warnings => Of(LogLevel.Warning);
-
-    string[] Of(LogLevel level)
-    {
-        lock (entries) return entries.Where(e => e.Level == level).Select(e => e.Text).ToArray();
-    }
-
-    public void Dispose() => Log.MessageLogged -= Add;
-}
-
-public static class Near
-{
-    public static void Equal(Vector3 expected, Vector3 actual, float tolerance = 1e-4f)
-    {
-        if (Vector3.Distance(expected, actual) > tolerance) Assert.Fail($"expected {expected}, got {actual}");
-    }
-
-    public static void Equal(Quaternion expected, Quaternion actual, float tolerance = 1e-4f)
-    {
-        float dot = MathF.Abs(Quaternion.Dot(Quaternion.Normalize(expected), Quaternion.Normalize(actual)));
-        if (1f - dot > tolerance) Assert.Fail($"expected rotation {expected}, got {actual}");
-    }
-}
-
 /// <summary>Receives animation events and writes them into <see cref="Heard"/>.</summary>
 public class EventProbe : Behaviour
 {

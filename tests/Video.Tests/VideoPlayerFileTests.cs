@@ -9,17 +9,13 @@ public class VideoPlayerFileTests : IDisposable
     const float Dt = 1f / 60f;
     readonly string dir = Directory.CreateTempSubdirectory("orvex-player").FullName;
     readonly World world = World.Create(ExceptionPolicy.Rethrow);
-
-    public VideoPlayerFileTests()
-    {
-        Backends.Install(Backends.Current with { VideoDecoder = OpenCvVideoDecoder.Open });
-        VideoPlayer.FrameWait = TimeSpan.FromSeconds(5);
-    }
+    readonly FrameWaitScope frameWait = new();
+    readonly Backends.Scope backends = Backends.Use(Backends.Current with { VideoDecoder = OpenCvVideoDecoder.Open });
 
     public void Dispose()
     {
-        VideoPlayer.FrameWait = TimeSpan.FromMilliseconds(5);
-        VideoDecoders.Installed = null;
+        frameWait.Dispose();
+        backends.Dispose();
         world.Dispose();
         Directory.Delete(dir, true);
     }
@@ -37,7 +33,7 @@ public class VideoPlayerFileTests : IDisposable
     public void A_clip_file_plays_with_its_sound_track_and_seeks_exactly()
     {
         var clip = ClipMaker.Write(dir, "heart.mp4", frames: 50, fps: 25);
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "fixtures", "tone.ogg"), Path.Combine(dir, "heart.ogg"));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Audio", "fixtures", "tone.ogg"), Path.Combine(dir, "heart.ogg"));
         var p = Player(new Uri(clip).AbsoluteUri);
         p.Play();
         world.StepUntil(() => p.IsPlaying, "the clip never started");

@@ -8,11 +8,7 @@ namespace Platform;
 public static class VideoDecoders
 {
     /// <summary>Opens a local file; throws <see cref="VideoOpenException"/> when it is no clip it can decode (see <see cref="Backends.VideoDecoder"/>).</summary>
-    public static Func<string, IVideoDecoder>? Installed
-    {
-        get => Backends.Current.VideoDecoder;
-        set => Backends.Install(Backends.Current with { VideoDecoder = value });
-    }
+    public static Func<string, IVideoDecoder>? Installed => Backends.Current.VideoDecoder;
 
     /// <summary>Opens a clip address: a path, a file: address or a generated clip. Slow: call it off the main thread.</summary>
     public static IVideoDecoder Open(string address)

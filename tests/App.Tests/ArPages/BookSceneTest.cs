@@ -23,7 +23,8 @@ public abstract class BookSceneTest : IDisposable
     protected readonly DebugPanelManager debugPanel;
     protected readonly string book = Directory.CreateTempSubdirectory("orvex-book").FullName;
     protected readonly LogLines logs = new();
-    readonly Func<string, IVideoDecoder>? decoder = VideoDecoders.Installed;
+    readonly Backends.Scope backends = Backends.Use(Backends.Current);
+    readonly FrameWaitScope frameWait = new();
     readonly string? bookBefore = SceneManager.AR_LocalPath;
 
     protected BookSceneTest()
@@ -31,7 +32,6 @@ public abstract class BookSceneTest : IDisposable
         tracker = TrackerSystem.Install(world, engine);
         Log.ConsoleEnabled = false;
         Log.MessageLogged += OnLog;
-        VideoPlayer.FrameWait = TimeSpan.FromSeconds(5);
         SceneManager.AR_LocalPath = book;
         ResetSharedState();
 
@@ -100,8 +100,8 @@ public abstract class BookSceneTest : IDisposable
     public virtual void Dispose()
     {
         Log.MessageLogged -= OnLog;
-        VideoPlayer.FrameWait = TimeSpan.FromMilliseconds(5);
-        VideoDecoders.Installed = decoder;
+        frameWait.Dispose();
+        backends.Dispose();
         tracker.Dispose();
         world.Dispose();
         ResetSharedState();
@@ -170,7 +170,7 @@ public abstract class BookSceneTest : IDisposable
 
     /// <summary>Video files of this test are generated clips, whatever their name.</summary>
     protected void GeneratedClips(Func<string, IVideoDecoder>? open = null)
-        => VideoDecoders.Installed = open ?? (_ => new SyntheticVideoDecoder(32, 18, 30, 90));
+        => Backends.Install(Backends.Current with { VideoDecoder = open ?? (_ => new SyntheticVideoDecoder(32, 18, 30, 90)) });
 
     protected string BookFileAt(string relative, string text = "clip")
     {

@@ -4,12 +4,11 @@ using Platform;
 public class VideoComponentTests : WorldTest, IDisposable
 {
     const float Dt = 1f / 60f;
-
-    public VideoComponentTests() => VideoPlayer.FrameWait = TimeSpan.FromSeconds(5);
+    readonly FrameWaitScope frameWait = new();
 
     void IDisposable.Dispose()
     {
-        VideoPlayer.FrameWait = TimeSpan.FromMilliseconds(5);
+        frameWait.Dispose();
         base.Dispose();
     }
 

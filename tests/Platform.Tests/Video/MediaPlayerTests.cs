@@ -5,21 +5,21 @@ public class MediaPlayerTests : IDisposable
     const float Dt = 1f / 60f;
     readonly World world = World.Create(ExceptionPolicy.Rethrow);
     readonly string root = Directory.CreateTempSubdirectory("orvex-media").FullName;
-    readonly Func<string, IVideoDecoder>? installed = VideoDecoders.Installed;
+    readonly Backends.Scope backends = Backends.Use(Backends.Current);
+    readonly FrameWaitScope frameWait = new();
 
     public MediaPlayerTests()
     {
-        VideoPlayer.FrameWait = TimeSpan.FromSeconds(5);
         AppPaths.UseDataRoot(root);
         AppPaths.StreamingAssetsPath = Path.Combine(root, "streaming");
         // Every file here is a two-second clip.
-        VideoDecoders.Installed = _ => new SyntheticVideoDecoder(16, 8, 30, 60);
+        Backends.Install(Backends.Current with { VideoDecoder = _ => new SyntheticVideoDecoder(16, 8, 30, 60) });
     }
 
     public void Dispose()
     {
-        VideoPlayer.FrameWait = TimeSpan.FromMilliseconds(5);
-        VideoDecoders.Installed = installed;
+        frameWait.Dispose();
+        backends.Dispose();
         AppPaths.Reset();
         world.Dispose();
         Directory.Delete(root, true);

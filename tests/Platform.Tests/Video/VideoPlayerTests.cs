@@ -8,14 +8,13 @@ public class VideoPlayerTests : IDisposable
 
     readonly World world = World.Create(ExceptionPolicy.Rethrow);
     readonly string dir = Directory.CreateTempSubdirectory("orvex-video").FullName;
-    readonly Func<string, IVideoDecoder>? installed = VideoDecoders.Installed;
-
-    public VideoPlayerTests() => VideoPlayer.FrameWait = TimeSpan.FromSeconds(5);
+    readonly Backends.Scope backends = Backends.Use(Backends.Current);
+    readonly FrameWaitScope frameWait = new();
 
     public void Dispose()
     {
-        VideoPlayer.FrameWait = TimeSpan.FromMilliseconds(5);
-        VideoDecoders.Installed = installed;
+        frameWait.Dispose();
+        backends.Dispose();
         world.Dispose();
         Directory.Delete(dir, true);
     }
@@ -44,12 +43,12 @@ public class VideoPlayerTests : IDisposable
     {
         using var gate = new ManualResetEventSlim(false);
         int mainThread = Environment.CurrentManagedThreadId, openedOn = mainThread;
-        VideoDecoders.Installed = path =>
+        Backends.Install(Backends.Current with { VideoDecoder = path =>
         {
             openedOn = Environment.CurrentManagedThreadId;
             gate.Wait();
             return new SyntheticVideoDecoder(32, 18, 25, 50);
-        };
+        } });
         File.WriteAllBytes(Path.Combine(dir, "cell.mp4"), [0]);
         var p = NewPlayer(Path.Combine(dir, "cell.mp4"));
         int completedAt = -1;
@@ -199,7 +198,7 @@ public class VideoPlayerTests : IDisposable
     public void A_clip_that_cannot_be_opened_is_reported_never_thrown(string name, string reason)
     {
         File.WriteAllBytes(Path.Combine(dir, "garbage"), [1, 2, 3]);
-        VideoDecoders.Installed = _ => throw new VideoOpenException("no video this decoder reads");
+        Backends.Install(Backends.Current with { VideoDecoder = _ => throw new VideoOpenException("no video this decoder reads") });
         string url = name is "missing" or "garbage" ? Path.Combine(dir, name) : name;
         using var log = new LogCapture();
         var p = NewPlayer(url);
@@ -221,7 +220,7 @@ public class VideoPlayerTests : IDisposable
     [Fact]
     public void A_decoder_failing_midway_is_reported_and_playback_ends()
     {
-        VideoDecoders.Installed = _ => new FailingDecoder(failAt: 10);
+        Backends.Install(Backends.Current with { VideoDecoder = _ => new FailingDecoder(failAt: 10) });
         File.WriteAllBytes(Path.Combine(dir, "cut.mp4"), [0]);
         var p = Prepared(Path.Combine(dir, "cut.mp4"));
         string? error = null;
@@ -251,7 +250,7 @@ public class VideoPlayerTests : IDisposable
         var clip = Path.Combine(dir, "heart.mp4");
         File.WriteAllBytes(clip, [0]);
         File.Copy(Path.Combine(AppContext.BaseDirectory, "Audio", "fixtures", "tone.wav"), Path.Combine(dir, "heart.wav"));
-        VideoDecoders.Installed = _ => new SyntheticVideoDecoder(16, 8, 30, 60);
+        Backends.Install(Backends.Current with { VideoDecoder = _ => new SyntheticVideoDecoder(16, 8, 30, 60) });
         var p = Prepared(clip);
         var sound = p.GetComponent<AudioSource>();
         Assert.NotNull(sound);

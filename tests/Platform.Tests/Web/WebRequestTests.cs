@@ -5,7 +5,7 @@ namespace Platform.Tests;
 
 public class WebRequestTests : IDisposable
 {
-    readonly FaultyServer server = new();
+    readonly FaultServer server = new();
     readonly string dir = Directory.CreateTempSubdirectory("orvex-web").FullName;
     static readonly byte[] Book = Enumerable.Range(0, 300_000).Select(i => (byte)(i * 7)).ToArray();
 
@@ -39,7 +39,7 @@ public class WebRequestTests : IDisposable
     public void A_download_to_a_file_lands_whole_and_leaves_no_partial_file()
     {
         using var w = World.Create(ExceptionPolicy.Rethrow);
-        server.Routes["/book.kelda3d"] = FaultyServer.Bytes(Book);
+        server.Routes["/book.kelda3d"] = FaultServer.Bytes(Book);
         var target = Path.Combine(dir, "Cell", "Cell_Android.kelda3d");
 
         var r = Finish(w, WebRequest.Get(server.Url("/book.kelda3d")).ToFile(target));
@@ -63,8 +63,8 @@ public class WebRequestTests : IDisposable
     public void A_failed_download_says_why_and_keeps_the_old_file_as_it_was(string fault, WebRequestResult result, string error)
     {
         using var w = World.Create(ExceptionPolicy.Rethrow);
-        server.Routes["/cut"] = FaultyServer.CutShort(Book);
-        server.Routes["/stall"] = FaultyServer.Stall(Book, TimeSpan.FromSeconds(3));
+        server.Routes["/cut"] = FaultServer.CutShort(Book);
+        server.Routes["/stall"] = FaultServer.Stall(Book, TimeSpan.FromSeconds(3));
         var url = fault == "refused" ? "http://127.0.0.1:1/x" : server.Url("/" + fault);
         var target = Path.Combine(dir, "old.kelda3d");
         File.WriteAllText(target, "old content");
@@ -81,7 +81,7 @@ public class WebRequestTests : IDisposable
     public void An_answer_without_a_length_arrives_whole_with_no_progress_until_done()
     {
         using var w = World.Create(ExceptionPolicy.Rethrow);
-        server.Routes["/chunked"] = FaultyServer.Bytes(Book, withLength: false);
+        server.Routes["/chunked"] = FaultServer.Bytes(Book, withLength: false);
         var r = Finish(w, WebRequest.Get(server.Url("/chunked")));
         Assert.Equal(WebRequestResult.Success, r.Result);
         Assert.Equal(Book.Length, r.Data.Length);
@@ -93,9 +93,9 @@ public class WebRequestTests : IDisposable
         using var w = World.Create(ExceptionPolicy.Rethrow);
         server.Routes["/api/ar/like"] = async ctx =>
         {
-            var body = await new StreamReader(ctx.Request.InputStream).ReadToEndAsync();
+            var body = server.BodyOf(ctx);
             var bytes = System.Text.Encoding.UTF8.GetBytes($"{{\"got\":\"{body}\"}}");
-            await FaultyServer.Bytes(bytes)(ctx);
+            await FaultServer.Bytes(bytes)(ctx);
         };
         var form = new WebForm();
         form.AddField("device", "ab c");
@@ -110,8 +110,8 @@ public class WebRequestTests : IDisposable
     [Fact]
     public void The_size_of_a_file_is_its_content_length_or_none()
     {
-        server.Routes["/sized"] = FaultyServer.Bytes(Book);
-        server.Routes["/unsized"] = FaultyServer.Bytes(Book, withLength: false);
+        server.Routes["/sized"] = FaultServer.Bytes(Book);
+        server.Routes["/unsized"] = FaultServer.Bytes(Book, withLength: false);
         Assert.Equal(Book.Length, WebRequest.GetContentLength(server.Url("/sized")));
         Assert.Null(WebRequest.GetContentLength(server.Url("/unsized")));
         var e = Assert.Throws<WebException>(() => WebRequest.GetContentLength(server.Url("/nothing")));

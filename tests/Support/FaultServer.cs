@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 /// <summary>
@@ -11,6 +12,7 @@ public sealed class FaultServer : IDisposable
 {
     readonly HttpListener listener = new();
     readonly CancellationTokenSource stop = new();
+    readonly ConditionalWeakTable<HttpListenerContext, string> bodies = new();
     public readonly ConcurrentDictionary<string, Func<HttpListenerContext, Task>> Routes = new();
     public readonly ConcurrentQueue<(string Method, string Path, string Body)> Requests = new();
 
@@ -31,6 +33,10 @@ public sealed class FaultServer : IDisposable
 
     public int Count(string method, string path) => Requests.Count(r => r.Method == method && r.Path == path);
 
+    /// <summary>The body of a request a route is answering: the server has read it already, to keep it.</summary>
+    public string BodyOf(HttpListenerContext ctx)
+        => bodies.TryGetValue(ctx, out var body) ? body : throw new InvalidOperationException("not a request this server is answering");
+
     async Task Loop()
     {
         while (!stop.IsCancellationRequested)
@@ -44,6 +50,8 @@ public sealed class FaultServer : IDisposable
                 {
                     var body = await new StreamReader(ctx.Request.InputStream, Encoding.UTF8).ReadToEndAsync();
                     var path = Uri.UnescapeDataString(ctx.Request.Url!.AbsolutePath);
+                    bodies.AddOrUpdate(ctx, body);
+                    // Kept before the route runs, so a test sees a request that a route holds back.
                     Requests.Enqueue((ctx.Request.HttpMethod, path, body));
                     if (Routes.TryGetValue(path, out var route)) await route(ctx);
                     else ctx.Response.StatusCode = 404;
@@ -73,7 +81,7 @@ public sealed class FaultServer : IDisposable
         ctx.Response.Abort();
     };
 
-    /// <summary>Sends a little, then goes quiet for <paramref name="quiet"/>.</summary>
+    /// <summary>Sends a little, then goes quiet for <paramref name="quiet"/> and drops the connection.</summary>
     public static Func<HttpListenerContext, Task> Stall(byte[] body, TimeSpan quiet) => async ctx =>
     {
         ctx.Response.ContentLength64 = body.Length;
