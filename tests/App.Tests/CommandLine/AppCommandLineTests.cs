@@ -60,6 +60,16 @@ public sealed class AppCommandLineTests
         Assert.Equal("", output);
     }
 
+    [Fact]
+    public void Asking_for_help_lists_every_option_and_exits_0()
+    {
+        var (exit, output, error) = RunApp("--help");
+
+        Assert.Equal((0, ""), (exit, error));
+        foreach (var option in new[] { "--data-dir", "--scene", "--script", "--portrait", "--settings", "--camera", "--headless", "--frames", "check-scene" })
+            Assert.Contains(option, output);
+    }
+
     /// <summary>The built executable in a data folder of its own, so a run that gets as far as its log stays there.</summary>
     static (int Exit, string Output, string Error) RunApp(params string[] args)
     {
