@@ -54,11 +54,15 @@ internal sealed class AppOptions
     {
         var result = Definition.Parse(args, Configuration);
         if (result.Action is HelpAction) return new AppOptions { help = result };
-        if (result.Errors is [var error, ..])
-            throw new UsageException(error.SymbolResult is OptionResult { Tokens.Count: 0 } empty ? $"{empty.Option.Name} needs a value" : error.Message);
+        // A value can only be missing at the very end, so the other mistakes come before it.
+        if (result.Errors.FirstOrDefault(e => e.SymbolResult is not OptionResult { Tokens.Count: 0 }) is { } error)
+            throw new UsageException(error.Message);
         var words = result.GetValue(WordsArgument) ?? [];
         if (words.FirstOrDefault(w => w.StartsWith("--", StringComparison.Ordinal)) is { } unknown)
             throw new UsageException($"unknown option '{unknown}'");
+        // The name given with no word after it, the first time or again.
+        if (result.CommandResult.Children.OfType<OptionResult>().FirstOrDefault(o => o.IdentifierTokenCount > o.Tokens.Count && o.Option.Arity.MaximumNumberOfValues > 0) is { } empty)
+            throw new UsageException($"{empty.Option.Name} needs a value");
         var o = new AppOptions
         {
             Command = words.FirstOrDefault(),

@@ -13,6 +13,8 @@ public sealed class ToolsCommandLineTests
     [InlineData("tracker build-dataset --out x", 2, "error: missing --images")]
     [InlineData("tracker build-dataset --images --out x", 2, "error: option --images needs a value")]
     [InlineData("tracker build-dataset --out x --images", 2, "error: option --images needs a value")]
+    [InlineData("tracker build-dataset --images a --out x --images", 2, "error: option --images needs a value")]
+    [InlineData("tracker build-dataset --images a --width x --out", 2, "error: option --out needs a value")]
     [InlineData("tracker build-dataset --images " + None + " --out x --width 0", 2, "error: --width needs a positive number, not '0'")]
     [InlineData("tracker build-dataset --images " + None + " --images " + None + "2 --out x", 1, "error: image folder not found: " + None + "2")]
     [InlineData("tracker make-frames --images " + None + " --out x --count -1", 2, "error: --count needs a whole number, not '-1'")]

@@ -27,7 +27,7 @@ tools.TreatUnmatchedTokensAsErrors = false;
 try
 {
     var parse = tools.Parse(args, ToolOptions.Configuration);
-    if (parse.Errors.Count > 0 && parse.Action is not HelpAction) throw new UsageException(ToolOptions.Mistake(parse));
+    if (parse.Action is not HelpAction && ToolOptions.Mistake(parse) is { } mistake) throw new UsageException(mistake);
     return parse.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
 }
 catch (UsageException e)

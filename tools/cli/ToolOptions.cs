@@ -47,15 +47,16 @@ public static class ToolOptions
         return group;
     }
 
-    /// <summary>The mistake to name when several are made: a missing value first, then a missing option, then a bad value.</summary>
-    public static string Mistake(ParseResult result)
+    /// <summary>The mistake to name, if any: a missing value first, then a missing option, then a bad value.</summary>
+    public static string? Mistake(ParseResult result)
     {
-        var options = result.Errors.Select(e => e.SymbolResult).OfType<OptionResult>().ToList();
-        if (options.FirstOrDefault(o => o.IdentifierToken is not null && (o.Tokens.Count == 0 || o.Tokens.Any(t => IsOption(t.Value)))) is { } empty)
+        // A name with no word after it, the first time or again, or with another option's name after it.
+        if (result.CommandResult.Children.OfType<OptionResult>()
+                .FirstOrDefault(o => o.IdentifierTokenCount > o.Tokens.Count || o.Tokens.Any(t => IsOption(t.Value))) is { } empty)
             return $"option {empty.Option.Name} needs a value";
-        if (options.FirstOrDefault(o => o.IdentifierToken is null) is { } missing)
+        if (result.Errors.Select(e => e.SymbolResult).OfType<OptionResult>().FirstOrDefault(o => o.IdentifierToken is null) is { } missing)
             return $"missing {missing.Option.Name}";
-        return result.Errors[0].Message;
+        return result.Errors.FirstOrDefault()?.Message;
     }
 
     static string? Value(ArgumentResult result, string name, Func<string, bool> valid, string wanted)

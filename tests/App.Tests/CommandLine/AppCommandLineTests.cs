@@ -41,6 +41,9 @@ public sealed class AppCommandLineTests
     [InlineData("--headless --frames", "--frames needs a value")]
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--scene A --camera", "--camera needs a value")]
+    [InlineData("--scene A --scene", "--scene needs a value")]
+    [InlineData("--nonsense --scene", "unknown option '--nonsense'")]
+    [InlineData("--frames x --scene", "--frames takes a whole number above 0, not 'x'")]
     [InlineData("--nonsense", "unknown option '--nonsense'")]
     [InlineData("check-scene a.yaml --bogus b.yaml", "unknown option '--bogus'")]
     public void A_mistake_is_named_in_the_apps_words(string line, string message) =>
