@@ -24,6 +24,14 @@ public sealed class CommandLineParseTests
         Assert.Equal(("publish", "Biology/ม4", "--build", "c", null), (line!.Command, line["--book"], line["--from"], line["--content"], line["--db"]));
     }
 
+    [Fact]
+    public void Help_is_asked_for_not_refused()
+    {
+        Assert.True(CommandLine.Parse(["--help"], out _)!.HelpRequested);
+        Assert.True(CommandLine.Parse(["publish", "--book", "a/b", "--help"], out _)!.HelpRequested);
+        Assert.False(CommandLine.Parse(["--urls", "u"], out _)!.HelpRequested);
+    }
+
     [Theory]
     [InlineData("foo", "Unknown command \"foo\".")]
     [InlineData("--port 5080", "Unknown option \"--port\" for serve.")]

@@ -25,6 +25,10 @@ public sealed class LoadSettingsTests
         Assert.Equal(["sqlite", "postgres"], LoadSettings.Parse(["--provider", "both"], out _)!.Providers);
     }
 
+    [Fact]
+    public void Help_is_asked_for_not_refused() =>
+        Assert.True(LoadSettings.Parse(["--clients", "5", "--help"], out _)!.HelpRequested);
+
     [Theory]
     [InlineData("--clients 0", "Not understood: --clients 0")]
     [InlineData("--clients 5001", "Not understood: --clients 5001")]
@@ -35,6 +39,8 @@ public sealed class LoadSettingsTests
     [InlineData("--provider nope", "Not understood: --provider nope")]
     [InlineData("--bogus 3", "Not understood: --bogus 3")]
     [InlineData("--clients 5 --timeout-seconds", "--timeout-seconds needs a value.")]
+    [InlineData("--clients 5 --clients", "--clients needs a value.")]
+    [InlineData("foo", "foo needs a value.")]
     public void A_value_out_of_bounds_or_an_unknown_option_is_refused(string text, string message)
     {
         Assert.Null(LoadSettings.Parse(text.Split(' '), out var error));
