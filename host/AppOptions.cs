@@ -61,7 +61,8 @@ internal sealed class AppOptions
         if (words.FirstOrDefault(w => w.StartsWith("--", StringComparison.Ordinal)) is { } unknown)
             throw new UsageException($"unknown option '{unknown}'");
         // The name given with no word after it, the first time or again.
-        if (result.CommandResult.Children.OfType<OptionResult>().FirstOrDefault(o => o.IdentifierTokenCount > o.Tokens.Count && o.Option.Arity.MaximumNumberOfValues > 0) is { } empty)
+        if (result.CommandResult.Children.OfType<OptionResult>()
+                .FirstOrDefault(o => o.Option.Arity.MaximumNumberOfValues > 0 && o.IdentifierTokenCount > o.Tokens.Count) is { } empty)
             throw new UsageException($"{empty.Option.Name} needs a value");
         var o = new AppOptions
         {

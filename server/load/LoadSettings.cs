@@ -11,8 +11,8 @@ internal sealed record LoadSettings(string[] Providers, int Clients, int Request
         "Usage: ServerLoad [--provider sqlite|postgres|both] [--clients N<=5000] [--per-client N<=100] " +
         "[--like-clients N<=5000] [--timeout-seconds N<=900]";
 
-    private static readonly Option<string[]> ProviderOption = Checked("--provider", "sqlite|postgres|both", "the stores to load", ["sqlite", "postgres"],
-        (string v, out string[] stores) => (stores = v switch { "sqlite" or "postgres" => [v], "both" => ["sqlite", "postgres"], _ => [] }).Length > 0);
+    private static readonly Option<string> ProviderOption = Checked("--provider", "sqlite|postgres|both", "the stores to load", "both",
+        (string v, out string store) => (store = v) is "sqlite" or "postgres" or "both");
     private static readonly Option<int> ClientsOption = Bounded("--clients", 5000, 1000, "the clients counting views");
     private static readonly Option<int> PerClientOption = Bounded("--per-client", 100, 10, "the views each of them counts");
     private static readonly Option<int> LikeClientsOption = Bounded("--like-clients", 5000, 1000, "the clients liking one content from one device");
@@ -40,7 +40,8 @@ internal sealed record LoadSettings(string[] Providers, int Clients, int Request
             error = mistake;
             return null;
         }
-        return new LoadSettings(parse.GetValue(ProviderOption)!, parse.GetValue(ClientsOption), parse.GetValue(PerClientOption),
+        var provider = parse.GetValue(ProviderOption)!;
+        return new LoadSettings(provider == "both" ? ["sqlite", "postgres"] : [provider], parse.GetValue(ClientsOption), parse.GetValue(PerClientOption),
             parse.GetValue(LikeClientsOption), parse.GetValue(TimeoutSecondsOption));
     }
 

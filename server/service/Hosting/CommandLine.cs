@@ -50,6 +50,7 @@ internal sealed record CommandLine(string Command, IReadOnlyDictionary<string, s
     public static CommandLine? Parse(string[] args, out string error)
     {
         error = "";
+        // A line without a command word serves; the library has no default command.
         if (args.Length == 0 || args[0].StartsWith("--", StringComparison.Ordinal) && args[0] != "--help") args = ["serve", .. args];
         var parse = Definition.Parse(args, Configuration);
         if (parse.Action is HelpAction) return new CommandLine("help", new Dictionary<string, string>()) { help = parse };
