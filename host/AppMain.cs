@@ -15,6 +15,7 @@ internal static class AppMain
             Console.Error.WriteLine($"orvex: {e.Message}");
             return 2;
         }
+        if (options.HelpRequested) return options.ShowHelp();
         if (options.DataDir is not null) AppPaths.UseDataRoot(options.DataDir);
         Log.OpenFile(Path.Combine(AppPaths.PersistentDataPath, "log.txt"));
         try

@@ -24,6 +24,7 @@ public static class Program
             Console.Error.WriteLine(LoadSettings.Usage);
             return 2;
         }
+        if (settings.HelpRequested) return settings.ShowHelp();
         ThreadPool.SetMinThreads(Math.Max(Environment.ProcessorCount * 4, 64), 64);
         using var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(settings.TimeoutSeconds));
         var failed = false;

@@ -15,6 +15,7 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (line.HelpRequested) return line.ShowHelp();
         var options = OptionsLoader.Load(line);
         return line.Command == "publish" ? Publish(line, options) : await ServeAsync(options);
     }

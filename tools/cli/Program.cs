@@ -1,3 +1,5 @@
+using System.CommandLine;
+using System.CommandLine.Help;
 using Tools;
 
 const string Usage = """
@@ -11,17 +13,22 @@ usage:
   Tools content print-book NAME [--out FILE.pdf]
 """;
 
+var tools = new Command("Tools", "Content tools: tracker datasets, the sample page art, the sample books.")
+{
+    Tools.Tracker.TrackerCommand.Create(),
+    Tools.Pages.PagesCommand.Create(),
+    Tools.Commands.ContentCommand.Create(),
+    new HelpOption(),
+};
+tools.Expecting(word => word is null ? "no command given" : $"unknown command '{word}'");
+// Words a command does not use are passed over, as they always were.
+tools.TreatUnmatchedTokensAsErrors = false;
+
 try
 {
-    if (args.Length == 0) throw new UsageException("no command given");
-    var rest = new Args(args.Skip(1));
-    return args[0] switch
-    {
-        "tracker" => Tools.Tracker.TrackerCommand.Run(rest),
-        "pages" => Tools.Pages.PagesCommand.Run(rest),
-        "content" => Tools.Commands.ContentCommand.Run(rest),
-        _ => throw new UsageException($"unknown command '{args[0]}'"),
-    };
+    var parse = tools.Parse(args, ToolOptions.Configuration);
+    if (parse.Action is not HelpAction && ToolOptions.Mistake(parse) is { } mistake) throw new UsageException(mistake);
+    return parse.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
 }
 catch (UsageException e)
 {

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Tools.Content;
 using Tools.Pages;
 
@@ -6,40 +7,51 @@ namespace Tools.Commands;
 /// <summary><c>content pack [--out DIR] [--book NAME]</c> and <c>content print-book NAME [--out FILE.pdf]</c>.</summary>
 public static class ContentCommand
 {
-    public static int Run(Args args)
+    static readonly Option<string> ContentRoot = ToolOptions.Text("--content", "DIR", "the content folder (default: the repository's content)");
+    static readonly Option<string> PackOut = ToolOptions.Text("--out", "DIR", "the service's content folder the books go to");
+    static readonly Option<string> Book = ToolOptions.Text("--book", "NAME", "only this book");
+    static readonly Option<string> PdfOut = ToolOptions.Text("--out", "FILE.pdf", "the PDF to write (default: NAME.pdf)");
+    static readonly Argument<string?> Name = new("NAME") { Description = "the book's folder name, e.g. Bio_4_0", Arity = ArgumentArity.ZeroOrOne };
+
+    public static Command Create()
     {
-        var contentRoot = args.Optional("--content") ?? BookCatalog.FindContentRoot();
-        try
-        {
-            return args.Positional(0) switch
-            {
-                "pack" => Pack(args, contentRoot),
-                "print-book" => PrintBook(args, contentRoot),
-                _ => throw new UsageException("content: expected 'pack' or 'print-book'"),
-            };
-        }
+        var pack = new Command("pack", "builds the sample books into the service's content folder; unchanged books are skipped") { PackOut, Book, ContentRoot };
+        pack.SetAction(r => Failing(() => Pack(r)));
+        var printBook = new Command("print-book", "a PDF of a book's pages to point a webcam at") { Name, PdfOut, ContentRoot };
+        printBook.SetAction(r => Failing(() => PrintBook(r)));
+        return new Command("content", "the sample books") { pack, printBook }
+            .Expecting(_ => "content: expected 'pack' or 'print-book'");
+    }
+
+    static int Failing(Func<int> run)
+    {
+        try { return run(); }
         catch (BookFileException e) { throw new ToolFailure(e.Message); }
         catch (PackException e) { throw new ToolFailure(e.Message); }
     }
 
-    static int Pack(Args args, string contentRoot)
+    static string Root(ParseResult r) => r.GetValue(ContentRoot) ?? BookCatalog.FindContentRoot();
+
+    static int Pack(ParseResult r)
     {
-        var outRoot = args.Optional("--out") ?? PackedBooks.DefaultRoot;
+        var contentRoot = Root(r);
+        var outRoot = r.GetValue(PackOut) ?? PackedBooks.DefaultRoot;
         var books = BookCatalog.ReadAll(contentRoot);
-        if (args.Optional("--book") is { } only)
+        if (r.GetValue(Book) is { } only)
             books = books.Where(b => b.Scene == only).ToArray() is { Length: > 0 } one ? one : throw new ToolFailure($"no book '{only}' in {contentRoot}/books");
         var report = new ContentPacker(contentRoot, outRoot).Pack(books, Console.WriteLine);
         Console.WriteLine($"{report.Packed.Count} packed, {report.Current.Count} current, {report.Bytes / 1024} KB in {outRoot}/books, {report.Time.TotalSeconds:0.0} s");
         return 0;
     }
 
-    static int PrintBook(Args args, string contentRoot)
+    static int PrintBook(ParseResult r)
     {
-        var name = args.Positional(1) ?? throw new UsageException("content print-book: which book (its folder name, e.g. Bio_4_0)?");
+        var contentRoot = Root(r);
+        var name = r.GetValue(Name) ?? throw new UsageException("content print-book: which book (its folder name, e.g. Bio_4_0)?");
         var folder = Path.Combine(contentRoot, "books", name);
         if (!File.Exists(Path.Combine(folder, BookSource.FileName))) throw new ToolFailure($"no book '{name}' in {contentRoot}/books");
         var book = BookCatalog.Read(folder);
-        var pdf = args.Optional("--out") ?? name + ".pdf";
+        var pdf = r.GetValue(PdfOut) ?? name + ".pdf";
         using var fonts = new Fonts(Path.Combine(contentRoot, "fonts"));
         BookPdf.Write(book, fonts, pdf);
         Console.WriteLine($"{pdf}: {book.Pages.Count} pages, printed 0.21 m wide");

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using OpenCvSharp;
 using Platform.Tracking.Engine;
 
@@ -6,20 +7,38 @@ namespace Tools.Tracker;
 /// <summary>The <c>tracker</c> commands: build-dataset, make-frames, eval.</summary>
 public static class TrackerCommand
 {
-    public static int Run(Args args) => args.Positional(0) switch
-    {
-        "build-dataset" => BuildDataSet(args),
-        "make-frames" => MakeFrames(args),
-        "eval" => Eval(args),
-        null => throw new UsageException("tracker: expected build-dataset, make-frames or eval"),
-        var other => throw new UsageException($"tracker: unknown command '{other}'"),
-    };
+    static readonly Option<string> Images = ToolOptions.Text("--images", "DIR", "the page images, one TARGET.png or TARGET.jpg for each target", required: true);
+    static readonly Option<string> DataSetOut = ToolOptions.Text("--out", "DIR/NAME", "the dataset to write: NAME.xml and NAME.dat", required: true);
+    static readonly Option<float> Width = ToolOptions.Positive("--width", DataSetBuilder.DefaultWidthMeters, "METERS", "the printed width of a page");
+    static readonly Option<string> FramesOut = ToolOptions.Text("--out", "DIR", "the folder the frames and truth.csv go to", required: true);
+    static readonly Option<int> Count = ToolOptions.Count("--count", 200, "how many frames");
+    static readonly Option<int> Seed = ToolOptions.Count("--seed", 1, "the seed of the frames' randomness");
+    static readonly Option<string> Distractors = ToolOptions.Text("--distractors", "DIR", "images that are not targets (default: generated pages)");
+    static readonly Option<string> DataSet = ToolOptions.Text("--dataset", "DIR/NAME", "the dataset, as written by build-dataset", required: true);
+    static readonly Option<string> Frames = ToolOptions.Text("--frames", "DIR", "the frames, as written by make-frames", required: true);
+    static readonly Option<string> Truth = ToolOptions.Text("--truth", "FILE", "the frames' truth.csv", required: true);
+    static readonly Option<int> Threads = ToolOptions.Count("--threads", 1, "the tracker's threads");
+    static readonly Option<int> BaselineFrames = ToolOptions.Count("--baseline-frames", 60, "the frames plain OpenCV is timed on");
 
-    static int BuildDataSet(Args args)
+    public static Command Create()
     {
-        var images = args.Required("--images");
-        var output = args.Required("--out");
-        float width = args.Float("--width", DataSetBuilder.DefaultWidthMeters);
+        var buildDataSet = new Command("build-dataset", "a tracker dataset from page images") { Images, DataSetOut, Width };
+        buildDataSet.SetAction(BuildDataSet);
+        var makeFrames = new Command("make-frames", "synthetic camera frames with their truth, for evaluation") { Images, FramesOut, Count, Seed, Distractors };
+        makeFrames.SetAction(MakeFrames);
+        var eval = new Command("eval", "recognition and tracking figures against plain OpenCV in the same run") { DataSet, Frames, Truth, Threads, BaselineFrames };
+        eval.SetAction(Eval);
+        return new Command("tracker", "tracker datasets: build, synthetic frames, evaluation") { buildDataSet, makeFrames, eval }
+            .Expecting(word => word is null || word.StartsWith("--", StringComparison.Ordinal)
+                ? "tracker: expected build-dataset, make-frames or eval"
+                : $"tracker: unknown command '{word}'");
+    }
+
+    static int BuildDataSet(ParseResult args)
+    {
+        var images = args.GetRequiredValue(Images);
+        var output = args.GetRequiredValue(DataSetOut);
+        float width = args.GetValue(Width);
         if (!Directory.Exists(images)) throw new ToolFailure($"image folder not found: {images}");
         var files = DataSetBuilder.PageImages(images);
         if (files.Count == 0) throw new ToolFailure($"no TARGET.png or TARGET.jpg in {images}");
@@ -36,16 +55,16 @@ public static class TrackerCommand
         return 0;
     }
 
-    static int MakeFrames(Args args)
+    static int MakeFrames(ParseResult args)
     {
-        var images = args.Required("--images");
-        var output = args.Required("--out");
-        int count = args.Int("--count", 200), seed = args.Int("--seed", 1);
+        var images = args.GetRequiredValue(Images);
+        var output = args.GetRequiredValue(FramesOut);
+        int count = args.GetValue(Count), seed = args.GetValue(Seed);
         if (!Directory.Exists(images)) throw new ToolFailure($"image folder not found: {images}");
         var pages = DataSetBuilder.PageImages(images).Select(f => (Path.GetFileNameWithoutExtension(f), Read(f))).ToList();
         if (pages.Count == 0) throw new ToolFailure($"no TARGET.png or TARGET.jpg in {images}");
         var distractors = new List<Mat>();
-        var dDir = args.Optional("--distractors");
+        var dDir = args.GetValue(Distractors);
         if (dDir is not null) distractors.AddRange(DataSetBuilder.PageImages(dDir).Select(Read));
         else
         {
@@ -85,16 +104,16 @@ public static class TrackerCommand
         return FrameGenerator.Prepare(m);
     }
 
-    static int Eval(Args args)
+    static int Eval(ParseResult args)
     {
-        var dataset = args.Required("--dataset");
-        var frames = args.Required("--frames");
-        var truthPath = args.Required("--truth");
-        int threads = Math.Max(1, args.Int("--threads", 1));
+        var dataset = args.GetRequiredValue(DataSet);
+        var frames = args.GetRequiredValue(Frames);
+        var truthPath = args.GetRequiredValue(Truth);
+        int threads = Math.Max(1, args.GetValue(Threads));
         var entries = DataSetFiles.Read(dataset + ".xml", out var error) ?? throw new ToolFailure($"dataset {dataset}: {error}");
         var truth = TruthFile.Read(truthPath);
         if (truth.Count == 0) throw new ToolFailure($"{truthPath}: no frames");
-        var evaluator = new Evaluator { Threads = threads, BaselineFrames = args.Int("--baseline-frames", 60) };
+        var evaluator = new Evaluator { Threads = threads, BaselineFrames = args.GetValue(BaselineFrames) };
         return evaluator.Run(entries, frames, truth);
     }
 }
