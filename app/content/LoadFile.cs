@@ -75,13 +75,14 @@ public class LoadFile : Behaviour
     /// <summary>A download cut off by the app's end leaves its file beside the real one; it is never used, so it goes.</summary>
     void RemoveUnfinishedDownloads()
     {
-        foreach (var f in listFileDownload)
-            foreach (var path in f.vdo.Select((_, j) => f.ClipPath(j)).Prepend(f.BundlePath))
-            {
-                var partial = path + ".part";
-                try { if (File.Exists(partial)) File.Delete(partial); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Could not remove {partial}: {e.Message}"); }
-            }
+        var files = listFileDownload.SelectMany(f => f.vdo.Select((_, j) => f.ClipPath(j)).Prepend(f.BundlePath))
+            .Concat(bookFiles.Select(relative => ContentPaths.Join(localPath, relative)));
+        foreach (var path in files)
+        {
+            var partial = path + ".part";
+            try { if (File.Exists(partial)) File.Delete(partial); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Could not remove {partial}: {e.Message}"); }
+        }
     }
 
     protected override void Update()

@@ -96,6 +96,8 @@ public class ControllerFileTests
         { "states:\n  - name: A\n    behaviours: [{ type: JournalBehaviour, lable: x }]", 3, "did you mean 'label'" },
         { "states: []", 1, "at least one state" },
         { "stats: []", 1, "unknown key 'stats'" },
+        { "states:\n  - { name: A, transitions: " + new string('[', 50_000) + " }", 2, "nested too deeply" },
+        { "states:\n  - &a { name: A }\n  - *a", 3, "aliases ('*a') are not allowed" },
     };
 
     [Theory]

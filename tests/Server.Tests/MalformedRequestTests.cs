@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using Orvex.Server.Answers;
 using Orvex.Server.Tests.Support;
 
 namespace Orvex.Server.Tests;
@@ -75,6 +76,7 @@ public sealed class MalformedRequestTests
     [InlineData("PUT", "/api/ar/like")]
     [InlineData("GET", "/harlune/pages/con_base.php")]
     [InlineData("DELETE", "/content/Biology/%E0%B8%A14/Cell/Cell_Android.kelda3d")]
+    [InlineData("PUT", "/api/ar/version/Biology/%E0%B8%A14")]
     public async Task Other_methods_are_not_allowed(string method, string path)
     {
         await using var service = await TestService.StartAsync();
@@ -82,6 +84,36 @@ public sealed class MalformedRequestTests
         using var response = await service.Http.SendAsync(new HttpRequestMessage(new HttpMethod(method), path.TrimStart('/')));
 
         Assert.Equal(HttpStatusCode.MethodNotAllowed, response.StatusCode);
+        Assert.NotEmpty(response.Content.Headers.Allow);
+        await AssertRefusalAsync(path, response, "405", Messages.MethodNotAllowed);
+    }
+
+    public static TheoryData<string, string, string> OddBodies
+    {
+        get
+        {
+            var data = new TheoryData<string, string, string>();
+            foreach (var path in new[] { "/api/ar/devices", "/api/ar/like", "/harlune/pages/con_base.php" })
+            {
+                data.Add(path, "device_id=a%00b&marker_name=a%00b&action=count_marker", "application/x-www-form-urlencoded");
+                data.Add(path, "--b\r\nContent-Disposition: form-data; name=\"device_id\"\r\n\r\nabc", "multipart/form-data; boundary=b");
+                data.Add(path, "device_id=abc", "application/x-www-form-urlencoded; charset=utf-7");
+            }
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(OddBodies))]
+    public async Task A_nul_a_cut_multipart_body_or_an_unknown_charset_is_a_bad_request_and_no_failure(string path, string body, string contentType)
+    {
+        await using var service = await TestService.StartAsync();
+
+        using var response = await service.Http.PostAsync(path.TrimStart('/'), TestService.RawBody(body, contentType));
+
+        Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+        await AssertRefusalAsync(path, response, "400", body.Contains("%00") ? Messages.BadField : Messages.NotAForm);
+        Assert.DoesNotContain(service.Logs.Lines, l => l.StartsWith("Error", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
     }
 
     private static async Task AssertRefusalAsync(string path, HttpResponseMessage response, string status, string message)

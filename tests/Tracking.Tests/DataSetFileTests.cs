@@ -99,6 +99,10 @@ public class DataSetFileTests
         { "unknown-image", "does not hold" },
         { "bad-width", "printed width" },
         { "dat-escapes", "not a plain file name" },
+        { "deep-xml", "nested too deeply" },
+        { "huge-xml", "larger than" },
+        { "entities", "not valid XML" },
+        { "no-target", "lists no target" },
     };
 
     [Theory]
@@ -121,6 +125,16 @@ public class DataSetFileTests
             case "unknown-image": File.WriteAllText(xml, File.ReadAllText(xml).Replace("image=\"bio_cell\"", "image=\"nothing\"")); break;
             case "bad-width": File.WriteAllText(xml, File.ReadAllText(xml).Replace("width=\"0.21\"", "width=\"-1\"")); break;
             case "dat-escapes": File.WriteAllText(xml, File.ReadAllText(xml).Replace("data=\"Demo.dat\"", "data=\"../Demo.dat\"")); break;
+            case "deep-xml":
+                File.WriteAllText(xml, "<TrackerDataSet version=\"3\" data=\"Demo.dat\">" + string.Concat(Enumerable.Repeat("<a>", 100_000))
+                    + string.Concat(Enumerable.Repeat("</a>", 100_000)) + "</TrackerDataSet>");
+                break;
+            case "huge-xml": File.WriteAllText(xml, File.ReadAllText(xml).Replace("</TrackerDataSet>", new string(' ', 17 << 20) + "</TrackerDataSet>")); break;
+            case "entities":
+                File.WriteAllText(xml, "<!DOCTYPE d [<!ENTITY a \"aaaaaaaaaa\"><!ENTITY b \"&a;&a;&a;&a;&a;&a;&a;&a;&a;&a;\">]>"
+                    + "<TrackerDataSet version=\"3\" data=\"Demo.dat\"><Target name=\"&b;\" width=\"0.21\" image=\"bio_cell\"/></TrackerDataSet>");
+                break;
+            case "no-target": File.WriteAllText(xml, "<TrackerDataSet version=\"3\" data=\"Demo.dat\"></TrackerDataSet>"); break;
         }
         var read = DataSetFiles.Read(xml, out var error);
         Assert.Null(read);

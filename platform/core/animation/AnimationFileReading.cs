@@ -30,8 +30,7 @@ internal sealed class AnimationFileReading
     {
         try
         {
-            var stream = new YamlStream();
-            stream.Load(new StringReader(text));
+            var stream = GuardedYamlParser.Load(text);
             if (stream.Documents.Count != 1) { Errors.Add(new SceneFileError(File, 1, 1, "the file holds exactly one document")); return null; }
             if (stream.Documents[0].RootNode is YamlMappingNode m) return m;
             Error(stream.Documents[0].RootNode, $"the file must be a mapping with {shape}");
@@ -39,7 +38,8 @@ internal sealed class AnimationFileReading
         catch (YamlException e)
         {
             var inner = e.InnerException as YamlException ?? e;
-            Errors.Add(new SceneFileError(File, (int)e.Start.Line, (int)e.Start.Column, "not valid YAML: " + inner.Message));
+            if (inner is YamlRefusedException) Errors.Add(new SceneFileError(File, (int)inner.Start.Line, (int)inner.Start.Column, inner.Message));
+            else Errors.Add(new SceneFileError(File, (int)e.Start.Line, (int)e.Start.Column, "not valid YAML: " + inner.Message));
         }
         return null;
     }

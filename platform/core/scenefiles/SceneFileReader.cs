@@ -32,11 +32,14 @@ public static class SceneFileReader
         YamlMappingNode? top = null;
         try
         {
-            var stream = new YamlStream();
-            stream.Load(new StringReader(text));
+            var stream = GuardedYamlParser.Load(text);
             if (stream.Documents.Count != 1) session.Errors.Add(new SceneFileError(file, 1, 1, "a scene file holds exactly one document"));
             else if (stream.Documents[0].RootNode is YamlMappingNode m) top = m;
             else session.Error(stream.Documents[0].RootNode, "the file must be a mapping with 'scene' and 'objects', or 'template' and 'root'");
+        }
+        catch (YamlException e) when (Inner(e) is YamlRefusedException refused)
+        {
+            session.Errors.Add(new SceneFileError(file, (int)refused.Start.Line, (int)refused.Start.Column, refused.Message));
         }
         catch (YamlException e)
         {

@@ -60,7 +60,16 @@ public static class StringRecordFile
             }
             var result = new Dictionary<string, string?>(StringComparer.Ordinal);
             foreach (var name in fieldNames)
-                result[name] = record.HasMember(name) ? record.GetString(name) : null;
+            {
+                // A member of another kind (a number, an object, a reference to one) makes the file unreadable, not the caller's fault.
+                var value = record.HasMember(name) ? record.GetRawValue(name) : null;
+                if (value is not (null or string))
+                {
+                    Log.Error($"Save file {path} could not be read (its member '{name}' is not a text).");
+                    return null;
+                }
+                result[name] = (string?)value;
+            }
             return result;
         }
         catch (Exception e) when (e is System.Runtime.Serialization.SerializationException or IOException or EndOfStreamException or InvalidCastException or NotSupportedException or FormatException or OverflowException)

@@ -30,6 +30,9 @@ public static class DataSetFiles
     const int MaxFeatures = 1_000_000;
     const long MaxDatBytes = 2L << 30;
     const int MaxImageSide = 8192;
+    // A description is flat (the dataset, its targets); a few MB hold the most entries the data file may.
+    const int MaxXmlDepth = 8;
+    const long MaxXmlBytes = 16L << 20;
 
     public static void Write(string basePath, IReadOnlyList<DataSetEntry> entries)
     {
@@ -87,9 +90,8 @@ public static class DataSetFiles
     {
         error = "";
         if (!File.Exists(xmlPath)) { error = "the description file is missing"; return null; }
-        XDocument doc;
-        try { doc = XDocument.Load(xmlPath); }
-        catch (XmlException e) { error = $"the description file is not valid XML ({e.Message})"; return null; }
+        var doc = LoadDescription(xmlPath, out error);
+        if (doc is null) return null;
         var root = doc.Root;
         if (root is null || root.Name != "TrackerDataSet") { error = "the description file is not a tracker dataset"; return null; }
         if (!int.TryParse((string?)root.Attribute("version"), out int version) || version < 1 || version > Version)
@@ -107,6 +109,7 @@ public static class DataSetFiles
             if (targets.Any(x => x.name == name)) { error = $"target '{name}' is listed twice"; return null; }
             targets.Add((name, width, image));
         }
+        if (targets.Count == 0) { error = "the description file lists no target"; return null; }
         var datPath = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(xmlPath))!, datName);
         var images = ReadDat(datPath, out error);
         if (images is null) return null;
@@ -118,6 +121,34 @@ public static class DataSetFiles
             result.Add(new DataSetEntry(name, width, image, new PageModel(name, width, height, img.width, img.height, img.gray, img.features)));
         }
         return result;
+    }
+
+    /// <summary>
+    /// The description as a document, refused when it is too large, nested deeper than a description
+    /// ever is (a deep tree takes seconds to build) or declares entities (which expand without bound).
+    /// </summary>
+    static XDocument? LoadDescription(string xmlPath, out string error)
+    {
+        error = "";
+        if (new FileInfo(xmlPath).Length > MaxXmlBytes) { error = $"the description file is larger than {MaxXmlBytes >> 20} MB"; return null; }
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, MaxCharactersInDocument = MaxXmlBytes };
+        try
+        {
+            using (var scan = XmlReader.Create(xmlPath, settings))
+                while (scan.Read())
+                    if (scan.Depth > MaxXmlDepth)
+                    {
+                        error = $"the description file is nested too deeply (line {((IXmlLineInfo)scan).LineNumber})";
+                        return null;
+                    }
+            using var reader = XmlReader.Create(xmlPath, settings);
+            return XDocument.Load(reader);
+        }
+        catch (XmlException e)
+        {
+            error = $"the description file is not valid XML ({e.Message})";
+            return null;
+        }
     }
 
     sealed class Truncated : Exception { }

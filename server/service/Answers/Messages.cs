@@ -6,6 +6,8 @@ internal static class Messages
     public const string Registered = "ลงทะเบียนเรียบร้อยแล้ว";
     public const string LikeRecorded = "Success";
     public const string NotAForm = "คำขอไม่ถูกต้อง: ต้องส่งข้อมูลเป็นแบบฟอร์ม";
+    public const string BadField = "คำขอไม่ถูกต้อง: ข้อมูลในแบบฟอร์มมีอักขระที่ใช้ไม่ได้";
+    public const string MethodNotAllowed = "คำขอไม่ถูกต้อง: ที่อยู่นี้ไม่รับคำขอแบบนี้";
     public const string FormTooLarge = "ข้อมูลที่ส่งมีขนาดใหญ่เกินไป";
     public const string TooManyRequests = "มีคำขอมากเกินไป กรุณารอสักครู่แล้วลองใหม่";
     public const string Failure = "ระบบขัดข้องชั่วคราว กรุณาลองใหม่อีกครั้ง";

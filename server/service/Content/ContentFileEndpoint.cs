@@ -14,13 +14,16 @@ internal static class ContentFileEndpoint
     public const string Prefix = "/content";
     private static readonly FileExtensionContentTypeProvider ContentTypes = new();
 
-    public static void Map(IEndpointRouteBuilder routes) =>
+    public static void Map(IEndpointRouteBuilder routes)
+    {
         routes.MapMethods(Prefix + "/{**path}", ["GET", "HEAD"], HandleAsync)
             .WithMetadata(ErrorAnswer.JsonResult)
             .RequireRateLimiting(ClientRateLimits.Content)
             // A clip over a slow school connection takes as long as it takes; Kestrel's minimum
             // data rate still drops clients that stall.
             .DisableRequestTimeout();
+        MethodRefusal.Map(routes, Prefix + "/{**path}", ["GET", "HEAD"], ErrorAnswer.JsonResult);
+    }
 
     private static async Task HandleAsync(HttpContext context)
     {

@@ -24,10 +24,13 @@ internal sealed class FormEndpoint<TForm>(
     public Action<FormRequest, int>? LogRefusal { get; init; }
 
     /// <summary>POST <paramref name="path"/>, within the clients' API rate limit.</summary>
-    public void Map(IEndpointRouteBuilder routes, string path) =>
+    public void Map(IEndpointRouteBuilder routes, string path)
+    {
         routes.MapPost(path, HandleAsync)
             .WithMetadata(refusals)
             .RequireRateLimiting(ClientRateLimits.Api);
+        MethodRefusal.Map(routes, path, ["POST"], refusals);
+    }
 
     private async Task HandleAsync(HttpContext context)
     {

@@ -9,10 +9,13 @@ internal static class AppVersionEndpoint
 {
     public const string Path = "/api/ar/app-version";
 
-    public static void Map(IEndpointRouteBuilder routes) =>
+    public static void Map(IEndpointRouteBuilder routes)
+    {
         routes.MapMethods(Path, ["GET", "POST"], HandleAsync)
             .WithMetadata(ErrorAnswer.JsonResult)
             .RequireRateLimiting(ClientRateLimits.Api);
+        MethodRefusal.Map(routes, Path, ["GET", "POST"], ErrorAnswer.JsonResult);
+    }
 
     private static Task HandleAsync(HttpContext context)
     {

@@ -14,10 +14,13 @@ internal static class ContentVersionEndpoint
 {
     public const string Prefix = "/api/ar/version";
 
-    public static void Map(IEndpointRouteBuilder routes) =>
+    public static void Map(IEndpointRouteBuilder routes)
+    {
         routes.MapMethods(Prefix + "/{subject}/{book}", ["GET", "POST"], HandleAsync)
             .WithMetadata(ErrorAnswer.JsonResult)
             .RequireRateLimiting(ClientRateLimits.Api);
+        MethodRefusal.Map(routes, Prefix + "/{subject}/{book}", ["GET", "POST"], ErrorAnswer.JsonResult);
+    }
 
     private static async Task HandleAsync(HttpContext context)
     {

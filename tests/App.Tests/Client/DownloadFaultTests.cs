@@ -177,4 +177,22 @@ public sealed class DownloadFaultTests : ClientTest
         Assert.False(File.Exists(partial));
         Assert.Equal(new[] { "Cell/Cell_Android.kelda3d" }, book.LocalFiles());
     }
+
+    [Fact]
+    public void Partial_files_of_the_books_own_files_are_removed_when_the_page_opens()
+    {
+        var folder = Path.Combine(AppPaths.PersistentDataPath, "S", "B");
+        string[] own = ["B.xml", "B.dat", "pages/Page1.png"];
+        foreach (var relative in own)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(folder, relative))!);
+            File.WriteAllText(Path.Combine(folder, relative + ".part"), "half a download");
+        }
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        var book = TestBook.Create(server.Url(""), "S", "B", TestBook.Package("Cell"));
+        book.Loader.bookFiles = own;
+        w.Step(2, 1f / 60f);
+
+        Assert.Empty(book.LocalFiles());
+    }
 }

@@ -6,8 +6,11 @@ public sealed class SaveFileTests : ClientTest
 {
     static string TechnologyFile => SubjectVersionTables.Technology.SavePath;
 
-    /// <summary>A file as the platform's serializer wrote it: both fields share one string.</summary>
-    static byte[] SerializerFile(string className)
+    /// <summary>
+    /// A file as the platform's serializer wrote it: both fields share one string. Another kind of
+    /// first member ("int", "object", "reference" to the record itself) makes a file the reader must refuse.
+    /// </summary>
+    static byte[] SerializerFile(string className, string firstMember = "text")
     {
         using var ms = new MemoryStream();
         using var w = new BinaryWriter(ms, Encoding.UTF8);
@@ -15,10 +18,26 @@ public sealed class SaveFileTests : ClientTest
         w.Write((byte)12); w.Write(2); w.Write(StringRecordFile.AppLibrary);
         w.Write((byte)5); w.Write(1); w.Write(className); w.Write(2);
         w.Write("versionApp4_0"); w.Write("versionApp5_0");
-        w.Write((byte)1); w.Write((byte)1);
+        // Member types: 0 primitive (8: Int32), 1 string, 2 object.
+        switch (firstMember)
+        {
+            case "text": w.Write((byte)1); w.Write((byte)1); break;
+            case "int": w.Write((byte)0); w.Write((byte)1); w.Write((byte)8); break;
+            default: w.Write((byte)2); w.Write((byte)1); break;
+        }
         w.Write(2);
-        w.Write((byte)6); w.Write(3); w.Write("{\"msg_text\":\"7\"}");
-        w.Write((byte)9); w.Write(3);
+        switch (firstMember)
+        {
+            case "int": w.Write(7); break;
+            case "object": w.Write((byte)5); w.Write(4); w.Write("Other"); w.Write(0); w.Write(2); break;
+            case "reference": w.Write((byte)9); w.Write(1); break;
+        }
+        if (firstMember == "text")
+        {
+            w.Write((byte)6); w.Write(3); w.Write("{\"msg_text\":\"7\"}");
+            w.Write((byte)9); w.Write(3);
+        }
+        else { w.Write((byte)6); w.Write(3); w.Write("{\"msg_text\":\"7\"}"); }
         w.Write((byte)11);
         return ms.ToArray();
     }
@@ -33,7 +52,7 @@ public sealed class SaveFileTests : ClientTest
         Assert.Equal("{\"msg_text\":\"7\"}", record["versionApp5_0"]);
     }
 
-    public static TheoryData<string> Damaged => new() { "cut short", "another record", "not a save file", "empty" };
+    public static TheoryData<string> Damaged => new() { "cut short", "another record", "not a save file", "empty", "int", "object", "reference" };
 
     [Theory]
     [MemberData(nameof(Damaged))]
@@ -46,16 +65,17 @@ public sealed class SaveFileTests : ClientTest
             "cut short" => whole[..(whole.Length * 2 / 3)],
             "another record" => SerializerFile("VersionDataBio"),
             "not a save file" => "{\"versionApp4_0\":\"1\"}"u8.ToArray(),
-            _ => Array.Empty<byte>(),
+            "empty" => Array.Empty<byte>(),
+            _ => SerializerFile("VersionDataTechnology", damage),
         });
         using var w = World.Create(ExceptionPolicy.Rethrow);
         var go = new GameObject("CheckUpdateTechnology");
         var page = go.AddComponent<SaveTechnology>();
-        w.Step(2, 1f / 60f);
+        w.Step(10, 1f / 60f);
 
         Assert.Equal(new string?[] { null, null }, page.VersionTexts);
+        Assert.Single(Errors, e => e.Contains(TechnologyFile));
         Assert.Null(SaveSystemTechnology.LoadPlayer());
-        Assert.NotEmpty(Errors);
 
         page.SavePlayer();
         Assert.Equal(new string?[] { null, null }, SaveSystemTechnology.LoadPlayer()!.Values);

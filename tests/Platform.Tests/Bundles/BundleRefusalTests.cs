@@ -46,6 +46,8 @@ public class BundleRefusalTests : BundleTestBase
                 return WriteRaw("oversized", [MainEntry(), ("big.bin", Big)]);
             case "broken image": return WriteRaw("image", [MainEntry(), ("textures/Leaf.png", Big)]);
             case "unknown component": return WriteRaw("component", [MainEntry(Plain + "  components:\n    - type: NoSuchThing\n")]);
+            case "deep template": return WriteRaw("deep", [MainEntry(Plain + "  children: " + new string('[', 50_000) + "\n")]);
+            case "aliased template": return WriteRaw("aliased", [MainEntry(Plain + "  children:\n    - &a { name: A }\n    - *a\n")]);
             case "unknown field": return WriteRaw("field", [MainEntry(Plain + "  components:\n    - type: Skin\n      colour: 3\n")]);
             default: throw new ArgumentException(kind);
         }
@@ -92,6 +94,8 @@ public class BundleRefusalTests : BundleTestBase
     [InlineData("broken image", "'textures/Leaf.png' cannot be read")]
     [InlineData("unknown component", "Main.template.yaml:5:13: unknown component 'NoSuchThing'")]
     [InlineData("unknown field", "Main.template.yaml:6:7: unknown field 'colour' of Skin")]
+    [InlineData("deep template", "Main.template.yaml:4:75: nested too deeply")]
+    [InlineData("aliased template", "Main.template.yaml:6:7: aliases ('*a') are not allowed")]
     public void A_bad_bundle_is_refused_with_its_reason_and_a_good_one_still_loads_after_it(string kind, string reason)
     {
         long cap = BundleFormat.MaxTotalBytes;

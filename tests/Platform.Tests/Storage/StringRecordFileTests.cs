@@ -71,3 +71,53 @@ public class StringRecordFileTests : IDisposable
         Assert.Contains(log.Errors, e => e.Contains("holds another kind of record"));
     }
 }
+
+/// <summary>Files whose first member is not a text: each reads as no record, with one line naming the file.</summary>
+public class StringRecordFileMemberKindTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("orvex-save").FullName;
+    static readonly string[] Fields = { "versionApp4_0", "versionApp5_0" };
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    /// <summary>The record's layout with the first member's type and value written by <paramref name="kind"/>.</summary>
+    static byte[] FileWith(string kind)
+    {
+        using var ms = new MemoryStream();
+        using var w = new BinaryWriter(ms, Encoding.UTF8);
+        w.Write((byte)0); w.Write(1); w.Write(-1); w.Write(1); w.Write(0);
+        w.Write((byte)12); w.Write(2); w.Write(StringRecordFile.AppLibrary);
+        w.Write((byte)5); w.Write(1); w.Write("VersionDataTechnology"); w.Write(2);
+        w.Write("versionApp4_0"); w.Write("versionApp5_0");
+        // Member types: 0 primitive, 1 string, 2 object; a primitive names its kind (8: Int32).
+        if (kind == "int") { w.Write((byte)0); w.Write((byte)1); w.Write((byte)8); }
+        else { w.Write((byte)2); w.Write((byte)1); }
+        w.Write(2);
+        switch (kind)
+        {
+            case "int": w.Write(7); break;
+            case "object": w.Write((byte)5); w.Write(4); w.Write("Other"); w.Write(0); w.Write(2); break;
+            case "reference": w.Write((byte)9); w.Write(1); break;
+        }
+        w.Write((byte)6); w.Write(3); w.Write("ม5");
+        w.Write((byte)11);
+        return ms.ToArray();
+    }
+
+    [Theory]
+    [InlineData("int")]
+    [InlineData("object")]
+    [InlineData("reference")]
+    public void A_member_that_is_not_a_text_reads_as_no_record_with_one_line(string kind)
+    {
+        using var log = new LogCapture();
+        var path = System.IO.Path.Combine(dir, "Technology.fun");
+        File.WriteAllBytes(path, FileWith(kind));
+
+        Assert.Null(StringRecordFile.Read(path, "VersionDataTechnology", Fields));
+
+        var line = Assert.Single(log.Errors);
+        Assert.Contains(path, line);
+        Assert.Contains("could not be read", line);
+    }
+}
