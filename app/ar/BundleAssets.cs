@@ -25,8 +25,8 @@ internal static class BundleAssets
 
     static BundleInfo Read(string path, SceneFileContext context)
     {
-        var yaml = new YamlStream();
-        try { yaml.Load(new StringReader(File.ReadAllText(path))); }
+        YamlStream yaml;
+        try { yaml = GuardedYamlParser.Load(File.ReadAllText(path)); }
         catch (YamlDotNet.Core.YamlException e) { throw new InvalidDataException($"{path}:{e.Start.Line}: not valid YAML: {e.Message}"); }
         if (yaml.Documents.Count != 1 || yaml.Documents[0].RootNode is not YamlMappingNode map) throw new InvalidDataException($"{path}: expected dataSetName and targets");
         var bundle = new BundleInfo { Name = Path.GetFileName(path) };

@@ -49,8 +49,8 @@ public sealed class BundleContents
 
     void Follow(string entry, string source)
     {
-        var stream = new YamlStream();
-        try { stream.Load(new StringReader(File.ReadAllText(source))); }
+        YamlStream stream;
+        try { stream = Platform.SceneFiles.GuardedYamlParser.Load(File.ReadAllText(source)); }
         catch (YamlException e) { throw new PackException($"{source}:{e.Start.Line}: broken YAML: {e.Message}"); }
         foreach (var document in stream.Documents) Walk(document.RootNode, entry, source, top: true);
     }

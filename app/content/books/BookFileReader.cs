@@ -67,8 +67,7 @@ public static partial class BookFileReader
     {
         try
         {
-            var stream = new YamlStream();
-            stream.Load(new StringReader(text));
+            var stream = Platform.SceneFiles.GuardedYamlParser.Load(text);
             if (stream.Documents.Count == 1 && stream.Documents[0].RootNode is YamlMappingNode map) return map;
             check.Fault(1, "the file must hold one mapping (subject, scene, title, grade, defaults, pages)");
         }

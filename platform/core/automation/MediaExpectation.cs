@@ -3,11 +3,13 @@ namespace Platform.Automation;
 /// <summary>
 /// "expect-playing PATH [SECONDS]" and "expect-held PATH [SECONDS]": the media on an object (its video
 /// player, else its sound, else its animator) moves its time on, or keeps it, over SECONDS (default 0.5).
-/// A state flag alone would not show a player stuck on its first frame.
+/// A state flag alone would not show a player stuck on its first frame. "wait-playing PATH [TIMEOUT]"
+/// waits until the media has started moving, however long its clip takes to open on a busy machine.
 /// </summary>
 internal static class MediaExpectation
 {
     const float DefaultSpan = 0.5f;
+    const float DefaultTimeout = 10f;
     // Below any real step of a clip's clock (a frame is tens of milliseconds; an animator's normalized time
     // moves about a hundredth a frame), above rounding.
     const double Still = 1e-4;
@@ -16,6 +18,25 @@ internal static class MediaExpectation
     {
         ScriptCommands.Register(new("expect-playing", 1, 2, "expect-playing PATH [SECONDS]", (c, a) => Run(c, a, playing: true), ScriptCommands.Numbers(1)));
         ScriptCommands.Register(new("expect-held", 1, 2, "expect-held PATH [SECONDS]", (c, a) => Run(c, a, playing: false), ScriptCommands.Numbers(1)));
+        ScriptCommands.Register(new("wait-playing", 1, 2, "wait-playing PATH [TIMEOUT]", WaitPlaying, ScriptCommands.Numbers(1)));
+    }
+
+    static IEnumerable<bool> WaitPlaying(ScriptContext c, IReadOnlyList<string> a)
+    {
+        double timeout = a.Count > 1 ? ScriptCommands.Number(a[1]) : DefaultTimeout, until = c.Now + timeout;
+        double? first = null;
+        while (true)
+        {
+            // The object may appear, or get its media, while we wait.
+            if (BuiltInCommands.FindAny(a[0]) is { } go && ClockOf(go) is { } media)
+            {
+                double now = media.clock();
+                if (first is null) first = now;
+                else if (now > first + Still) yield break;
+            }
+            if (c.Now >= until) throw c.Fail($"the media of '{a[0]}' did not start playing within {timeout:0.##} s");
+            yield return false;
+        }
     }
 
     static IEnumerable<bool> Run(ScriptContext c, IReadOnlyList<string> a, bool playing)

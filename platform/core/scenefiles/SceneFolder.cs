@@ -34,8 +34,7 @@ public static class SceneFolder
         if (!File.Exists(path)) return result;
         try
         {
-            var stream = new YamlStream();
-            stream.Load(new StringReader(File.ReadAllText(path)));
+            var stream = GuardedYamlParser.Load(File.ReadAllText(path));
             if (stream.Documents.Count == 1 && stream.Documents[0].RootNode is YamlMappingNode map
                 && YamlNodes.Get(map, "scenes") is YamlSequenceNode seq)
                 foreach (var n in seq) result.Add(YamlNodes.Text(n));

@@ -133,6 +133,10 @@ public class ScriptTests
             Run(w, "expect-playing Still\n", new FakeView()).Failure!.Message);
         Assert.Equal("s.txt:1: expect-missing: there is an object at 'Voice'", Run(w, "expect-missing Voice\n", new FakeView()).Failure!.Message);
         Assert.True(Run(w, "expect-missing Voice/Nope\n", new FakeView()).Passed);
+        Assert.Equal("s.txt:1: wait-playing: the media of 'Voice' did not start playing within 0.3 s",
+            Run(w, "wait-playing Voice 0.3\n", new FakeView()).Failure!.Message);
+        sound.Play();
+        Assert.True(Run(w, "wait-playing Voice 0.3\n", new FakeView()).Passed);
     }
 
     [Fact]
