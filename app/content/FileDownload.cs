@@ -15,4 +15,9 @@ public class FileDownload
     public string BundlePath => ContentPaths.Join(localFileFolder, contentFilename);
 
     public string ClipPath(int j) => ContentPaths.Join(localVdoFolder, vdo[j]);
+
+    /// <summary>The bundle's path below the book's folder, as the book's file record names it.</summary>
+    public string BundleRelative => contentName + "/" + contentFilename;
+
+    public string ClipRelative(int j) => contentName + "/" + ContentPaths.ClipFolder + "/" + vdo[j];
 }

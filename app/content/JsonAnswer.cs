@@ -30,6 +30,10 @@ public static class JsonAnswer
             _ => null,
         } : null;
 
+    /// <summary>A service's refusal: a JSON object whose "status" member is there and is not 200.</summary>
+    public static bool IsRefusal(string? text) =>
+        ReadObject(text) is { } members && members.ContainsKey("status") && Text(members, "status") != "200";
+
     public static int Int(Dictionary<string, JsonElement> members, string name) =>
         members.TryGetValue(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : 0;
 }

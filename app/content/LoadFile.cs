@@ -32,6 +32,7 @@ public class LoadFile : Behaviour
     public BoundEvent onContentReady = new();
 
     string baseUrl = "";
+    BookFileRecord record = null!;
     bool valid = true;
     bool running;
     bool failed;
@@ -53,6 +54,7 @@ public class LoadFile : Behaviour
         localPath = AppPaths.PersistentDataPath + "/" + subjectPath + "/" + folderPath;
         Log.Info(localPath);
         Directory.CreateDirectory(localPath);
+        record = BookFileRecord.Load(localPath);
         baseUrl = ContentPaths.Join(ContentPaths.Join(urlPath, subjectPath), folderPath);
         Log.Info("BaseURL : " + baseUrl);
         foreach (var f in listFileDownload)
@@ -97,23 +99,30 @@ public class LoadFile : Behaviour
     public IEnumerator Checking()
     {
         yield return null;
-        btnPlayAR?.SetActive(AllBundlesPresent(out _));
+        btnPlayAR?.SetActive(AllFilesWhole(out _));
     }
 
-    bool AllBundlesPresent(out int count)
+    /// <summary>
+    /// Every file the book needs is on disk whole: its own files (dataset, page pictures) and each
+    /// package's bundle and clips. A package without its clips shows a frozen poster, a book without
+    /// its dataset cannot be read: neither is ready. <paramref name="count"/> is the packages whole
+    /// before the first one that is not.
+    /// </summary>
+    bool AllFilesWhole(out int count)
     {
         count = 0;
         foreach (var f in listFileDownload)
         {
-            if (!File.Exists(f.BundlePath)) break;
+            if (!record.IsWhole(f.BundleRelative, f.BundlePath)) break;
+            if (!Enumerable.Range(0, f.vdo.Length).All(j => record.IsWhole(f.ClipRelative(j), f.ClipPath(j)))) break;
             count++;
         }
-        return count == listFileDownload.Count;
+        return count == listFileDownload.Count && bookFiles.All(b => record.IsWhole(b, ContentPaths.Join(localPath, b)));
     }
 
     public bool CheckReady()
     {
-        bool ready = AllBundlesPresent(out int count);
+        bool ready = AllFilesWhole(out int count);
         DebugPanelManager.Instance?.Debug(string.Format(CultureInfo.InvariantCulture, "counting {0} >> list download {1}", count, listFileDownload.Count), Color.Cyan);
         return ready;
     }
@@ -158,6 +167,7 @@ public class LoadFile : Behaviour
         if (Directory.Exists(localPath))
         {
             Directory.Delete(localPath, recursive: true);
+            record = BookFileRecord.Load(localPath);
             Scenes.Load(Scenes.ActiveScene.Name);
         }
         Log.Info("ลบไฟล์");
@@ -221,29 +231,28 @@ public class LoadFile : Behaviour
         failed = true;
     }
 
-    /// <summary>The server's size of a file, or null for no Content-Length; throws when the request fails.</summary>
-    static long? ServerSize(string url) => WebRequest.GetContentLength(url);
-
+    /// <summary>True when every file of the book is present and the one the server names now.</summary>
     public bool CheckUpdate()
     {
         int count = 0;
         bool same = true;
         try
         {
+            same = bookFiles.All(b => IsCurrent(b, ContentPaths.Join(localPath, b), ContentPaths.Join(baseUrl, b)));
             foreach (var f in listFileDownload)
             {
+                if (!same) break;
                 if (!File.Exists(f.BundlePath)) { same = false; break; }
-                long local = new FileInfo(f.BundlePath).Length;
-                long? server = ServerSize(f.urlContent);
+                var server = WebRequest.GetFileInfo(f.urlContent);
                 Log.Info("Content ==> " + f.contentName);
-                Log.Info("Local  file ==> " + local);
-                Log.Info("Server file ==> " + server);
+                Log.Info("Local  file ==> " + new FileInfo(f.BundlePath).Length);
+                Log.Info("Server file ==> " + server.Length);
                 Log.Info(f.localFileFolder);
-                if (server != local) { same = false; break; }
+                if (!record.IsCurrent(f.BundleRelative, f.BundlePath, server)) { same = false; break; }
                 for (int j = 0; j < f.vdo.Length && same; j++)
                 {
                     Log.Info("Vdo[" + j + "] : " + f.ClipPath(j));
-                    if (!File.Exists(f.ClipPath(j)) || ServerSize(f.urlVDO[j]) != new FileInfo(f.ClipPath(j)).Length) same = false;
+                    same = IsCurrent(f.ClipRelative(j), f.ClipPath(j), f.urlVDO[j]);
                 }
                 if (!same) break;
                 count++;
@@ -258,6 +267,8 @@ public class LoadFile : Behaviour
         return same;
     }
 
+    bool IsCurrent(string relative, string path, string url) => File.Exists(path) && record.IsCurrent(relative, path, WebRequest.GetFileInfo(url));
+
     /// <summary>Downloads the whole book, package after package, file after file.</summary>
     public IEnumerator SetLoad()
     {
@@ -271,16 +282,18 @@ public class LoadFile : Behaviour
             {
                 var path = ContentPaths.Join(localPath, relative);
                 var url = ContentPaths.Join(baseUrl, relative);
-                if (File.Exists(path))
-                {
-                    if (!TryServerSize(url, out var server)) yield break;
-                    if (server == new FileInfo(path).Length) continue;
-                }
+                var state = Check(relative, path, url, logSizes: false);
+                if (state == Freshness.Unknown) yield break;
+                if (state == Freshness.Current) continue;
                 Log.Info("Download Content : " + url);
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 using var download = new Download(url, path);
                 while (!download.Step(_ => { })) yield return null;
-                if (download.Error is null) continue;
+                if (download.Error is null)
+                {
+                    record.Took(relative, new FileInfo(path).Length, download.Validator);
+                    continue;
+                }
                 Log.Info("Error : " + download.Error);
                 yield return new WaitForEndOfFrame();
                 if (!CheckReady()) LoadError();
@@ -291,32 +304,23 @@ public class LoadFile : Behaviour
             {
                 var f = listFileDownload[i];
                 int c = 0;
-                bool update;
-                if (File.Exists(f.BundlePath))
-                {
-                    if (!TryServerSize(f.urlContent, out var server)) yield break;
-                    long local = new FileInfo(f.BundlePath).Length;
-                    Log.Info("Local  file ==> " + local);
-                    Log.Info("Server file ==> " + server);
-                    if (server == local)
-                    {
-                        Log.Info("File Updated.");
-                        LoadFinish();
-                        continue;
-                    }
-                    Log.Info("File Updating.");
-                    Log.Info(f.urlContent);
-                    update = true;
-                }
+                var bundleState = Check(f.BundleRelative, f.BundlePath, f.urlContent, logSizes: true);
+                if (bundleState == Freshness.Unknown) yield break;
+                bool update = bundleState != Freshness.Missing;
+                if (bundleState == Freshness.Current) Log.Info("File Updated.");
                 else
                 {
-                    Log.Info("Not Have File : " + f.BundlePath);
-                    Log.Info("Download Content : " + f.urlContent);
-                    update = false;
-                }
-
-                using (var bundle = new Download(f.urlContent, f.BundlePath))
-                {
+                    if (update)
+                    {
+                        Log.Info("File Updating.");
+                        Log.Info(f.urlContent);
+                    }
+                    else
+                    {
+                        Log.Info("Not Have File : " + f.BundlePath);
+                        Log.Info("Download Content : " + f.urlContent);
+                    }
+                    using var bundle = new Download(f.urlContent, f.BundlePath);
                     while (!bundle.Step(p => ShowProgress(i, n, update, c, p, f.numberOfFiles, bundle: true))) yield return null;
                     if (bundle.Error is not null)
                     {
@@ -324,28 +328,26 @@ public class LoadFile : Behaviour
                         whole = false;
                         break;
                     }
+                    record.Took(f.BundleRelative, new FileInfo(f.BundlePath).Length, bundle.Validator);
+                    Log.Info(f.BundlePath);
+                    if (!update) c++;
                 }
-                Log.Info(f.BundlePath);
-                if (!update) c++;
 
+                // Looked at also when the bundle is current: a clip cut off by a killed app is missing
+                // while its bundle is whole.
                 for (int j = 0; j < f.vdo.Length; j++)
                 {
                     var clip = f.ClipPath(j);
                     Log.Info("Vdo[" + j + "] : " + clip);
-                    if (File.Exists(clip))
+                    var clipState = Check(f.ClipRelative(j), clip, f.urlVDO[j], logSizes: true);
+                    if (clipState == Freshness.Unknown) yield break;
+                    if (clipState == Freshness.Current)
                     {
-                        if (!TryServerSize(f.urlVDO[j], out var server)) yield break;
-                        long local = new FileInfo(clip).Length;
-                        Log.Info("Local  file ==> " + local);
-                        Log.Info("Server file ==> " + server);
-                        if (server == local)
-                        {
-                            Log.Info("File Updated.");
-                            if (!update) c++;
-                            continue;
-                        }
+                        Log.Info("File Updated.");
+                        if (!update) c++;
+                        continue;
                     }
-                    else
+                    if (clipState == Freshness.Missing)
                     {
                         Log.Info("Not Have File : " + clip);
                         Log.Info("Download Content : " + f.urlVDO[j]);
@@ -358,6 +360,7 @@ public class LoadFile : Behaviour
                         whole = false;
                         break;
                     }
+                    record.Took(f.ClipRelative(j), new FileInfo(clip).Length, download.Validator);
                     Log.Info(clip);
                     if (!update) c++;
                 }
@@ -371,20 +374,28 @@ public class LoadFile : Behaviour
         finally { running = false; }
     }
 
-    /// <summary>The server's size of a file; false (the run ends, nothing changes) when the size request fails.</summary>
-    static bool TryServerSize(string url, out long? size)
+    enum Freshness { Missing, Stale, Current, Unknown }
+
+    /// <summary>
+    /// Whether a local file is the one the server names now (by its validator, not its size).
+    /// Unknown when the server's answer to the size request failed: the run ends with nothing changed.
+    /// </summary>
+    Freshness Check(string relative, string path, string url, bool logSizes)
     {
-        try
-        {
-            size = ServerSize(url);
-            return true;
-        }
+        if (!File.Exists(path)) return Freshness.Missing;
+        ServerFileInfo server;
+        try { server = WebRequest.GetFileInfo(url); }
         catch (System.Net.WebException e)
         {
             Log.Info("Error : " + e.Message);
-            size = null;
-            return false;
+            return Freshness.Unknown;
         }
+        if (logSizes)
+        {
+            Log.Info("Local  file ==> " + new FileInfo(path).Length);
+            Log.Info("Server file ==> " + server.Length);
+        }
+        return record.IsCurrent(relative, path, server) ? Freshness.Current : Freshness.Stale;
     }
 
     void ShowProgress(int i, int n, bool update, int c, float p, int files, bool bundle)
@@ -396,13 +407,18 @@ public class LoadFile : Behaviour
         if (bundle && !update) Fill((i + (c + p) / files) / n);
     }
 
-    /// <summary>One file streamed into place: a partial download never replaces the file.</summary>
+    /// <summary>
+    /// One file streamed into place: a partial download never replaces the file, and an answer that
+    /// does not say its length is refused (a body cut short and closed cleanly looks whole).
+    /// </summary>
     sealed class Download(string url, string path) : IDisposable
     {
-        readonly WebRequest request = WebRequest.Get(url).ToFile(path);
+        readonly WebRequest request = WebRequest.Get(url).ToFile(path).RequireLength();
         WebRequestOperation? op;
 
         public string? Error { get; private set; }
+
+        public string? Validator => request.Validator;
 
         /// <summary>Polls once a frame; true when the download has ended.</summary>
         public bool Step(Action<float> progress)

@@ -51,12 +51,21 @@ public abstract class ServerVersionCheck : Behaviour
         StartRoutine(OnReponse(WebRequest.Post(URL, new WebForm())));
     }
 
-    /// <summary>Waits for the answer; a failed request counts with whatever text it brought (often none).</summary>
+    /// <summary>
+    /// Waits for the answer. A refusal (an error status, no answer, or a JSON "status" other than 200)
+    /// decides nothing and leaves the last real answer in place: taken as a version, the refusal's text
+    /// would be remembered as the content held.
+    /// </summary>
     public IEnumerator OnReponse(WebRequest request)
     {
         using (request)
         {
             yield return request.SendWebRequest();
+            if (request.Result != WebRequestResult.Success || JsonAnswer.IsRefusal(request.Text))
+            {
+                Log.Warning($"The version answer of {URL} is a refusal; nothing is decided: {request.Error ?? request.Text}");
+                yield break;
+            }
             JsonText = request.Text;
         }
         if (!LoginMessageModel.TryRead(JsonText, out data))

@@ -101,7 +101,8 @@ public abstract class VersionPage<TRecord, TJson> : Behaviour, IVersionPage
     protected void SetVersionOf(string suffix, string saveMethod)
     {
         int i = Versions.IndexOf(suffix);
-        versionApp[i] = jsonVersion[i]?.JsonText;
+        // Without a real answer (none yet, or only refusals) the remembered text stays as it is.
+        versionApp[i] = jsonVersion[i]?.JsonText ?? versionApp[i];
         Invoke(saveMethod, 1f);
         Log.Info("อัพเดทแล้ว");
     }
@@ -110,7 +111,7 @@ public abstract class VersionPage<TRecord, TJson> : Behaviour, IVersionPage
     protected void SaveLater(string suffix)
     {
         int i = Versions.IndexOf(suffix);
-        versionApp[i] = jsonVersion[i]?.JsonText;
+        versionApp[i] = jsonVersion[i]?.JsonText ?? versionApp[i];
         checkSave = true;
     }
 }

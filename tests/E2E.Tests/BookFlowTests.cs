@@ -49,7 +49,9 @@ public class BookFlowTests(DownloadedPhysicsBook book) : IClassFixture<Downloade
         using var run = new AppRun().WithDataOf(book.Run);
         var broken = book.Bundle(run, "Page1");
         Assert.True(File.Exists(broken));
-        File.WriteAllBytes(broken, Enumerable.Range(0, 5000).Select(i => (byte)(i * 37 % 251)).ToArray());
+        // Garbage of the bundle's own length: a file of another length is not whole, and the page would offer the download again.
+        var length = (int)new FileInfo(broken).Length;
+        File.WriteAllBytes(broken, Enumerable.Range(0, length).Select(i => (byte)(i * 37 % 251)).ToArray());
 
         run.Run("book-broken-page.txt");
         Assert.True(run.ExitCode == 0, run.Output);

@@ -21,7 +21,8 @@ public class DownloadFlowTests
         Assert.Equal(8, run.Output.Split('\n').Count(l => l.StartsWith("Download Content : ", StringComparison.Ordinal)));
         Assert.Equal(new[] { "Page1/Page1_Android.kelda3d", "Page2/Page2_Android.kelda3d", "Page3/Page3_Android.kelda3d",
                 "Technology_4.dat", "Technology_4.xml", "pages/technology4_p1.png", "pages/technology4_p2.png", "pages/technology4_p3.png" },
-            Directory.GetFiles(book, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(book, f)).Order(StringComparer.Ordinal));
+            Directory.GetFiles(book, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(book, f))
+                .Where(f => f != BookFileRecord.FileName).Order(StringComparer.Ordinal));
         var firstAnswer = RememberedVersion(data);
         Assert.Contains("\"version\":1", firstAnswer);
 

@@ -35,6 +35,29 @@ public sealed class PublishTests : IDisposable
             Directory.GetFiles(Path.Combine(layout.Versions, book.Subject)).Select(Path.GetFileName).Order());
     }
 
+    [Fact]
+    public void Publishing_again_leaves_unchanged_files_as_they_were_and_replaces_a_changed_one_of_the_same_size()
+    {
+        var publisher = new BookPublisher(layout);
+        publisher.Publish(book, TestService.BookSource);
+        var served = layout.BookFolder(book);
+        var files = Directory.GetFiles(served, "*", SearchOption.AllDirectories);
+        var written = files.ToDictionary(f => f, File.GetLastWriteTimeUtc);
+
+        var build = CopyOfTestBook();
+        var cell = Path.Combine(build, "Cell", "Cell_Android.kelda3d");
+        var bytes = File.ReadAllBytes(cell);
+        bytes[0] ^= 0x01;
+        File.WriteAllBytes(cell, bytes);
+        publisher.Publish(book, build);
+
+        var changed = Path.Combine(served, "Cell", "Cell_Android.kelda3d");
+        Assert.Equal(bytes, File.ReadAllBytes(changed));
+        Assert.NotEqual(written[changed], File.GetLastWriteTimeUtc(changed));
+        // The served validator is made of the length and this time: unchanged files keep theirs.
+        Assert.All(files.Where(f => f != changed), f => Assert.Equal(written[f], File.GetLastWriteTimeUtc(f)));
+    }
+
     public static TheoryData<string> BadBuilds => new() { "symlink", "hidden", "backslash", "empty", "missing" };
 
     [Theory]

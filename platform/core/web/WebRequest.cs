@@ -13,6 +13,7 @@ public sealed class WebRequest : IDisposable
     readonly IReadOnlyList<KeyValuePair<string, string>>? form;
     readonly CancellationTokenSource cancel = new();
     string? targetFile;
+    bool lengthRequired;
     long received, expected = -1;
     byte[]? data;
     WebRequestOperation? operation;
@@ -39,7 +40,20 @@ public sealed class WebRequest : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Refuse an answer that does not say its length: a body cut short and closed cleanly cannot be
+    /// told from a whole one otherwise.
+    /// </summary>
+    public WebRequest RequireLength()
+    {
+        lengthRequired = true;
+        return this;
+    }
+
     public WebRequestResult Result { get; private set; }
+
+    /// <summary>What names the answer's content (its ETag, else its Last-Modified date), or null when the server gives neither.</summary>
+    public string? Validator { get; private set; }
 
     /// <summary>Why the request failed, or null.</summary>
     public string? Error { get; private set; }
@@ -121,6 +135,12 @@ public sealed class WebRequest : IDisposable
                 return;
             }
             Interlocked.Exchange(ref expected, response.Content.Headers.ContentLength ?? -1);
+            Validator = ValidatorOf(response);
+            if (lengthRequired && Interlocked.Read(ref expected) < 0)
+            {
+                Fail(WebRequestResult.DataProcessingError, "The answer does not say its length");
+                return;
+            }
             await using var body = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
             Stream sink;
             if (targetFile is not null)
@@ -252,7 +272,13 @@ public sealed class WebRequest : IDisposable
     /// The size a server gives for a file: the Content-Length of a GET's answer, read without the body.
     /// Blocks the caller. Null when the answer has no Content-Length; an error status or no answer throws.
     /// </summary>
-    public static long? GetContentLength(string url)
+    public static long? GetContentLength(string url) => GetFileInfo(url).Length;
+
+    /// <summary>
+    /// The length and validator a server gives for a file, from a GET's headers without the body.
+    /// Blocks the caller. Either is null when the answer lacks it; an error status or no answer throws.
+    /// </summary>
+    public static ServerFileInfo GetFileInfo(string url)
     {
         using var headers = new CancellationTokenSource(WebSettings.ConnectTimeout);
         try
@@ -260,10 +286,19 @@ public sealed class WebRequest : IDisposable
             using var response = WebSettings.Client.Send(new HttpRequestMessage(HttpMethod.Get, url), HttpCompletionOption.ResponseHeadersRead, headers.Token);
             if (!response.IsSuccessStatusCode)
                 throw new WebException($"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}", WebExceptionStatus.ProtocolError);
-            return response.Content.Headers.ContentLength;
+            return new ServerFileInfo(response.Content.Headers.ContentLength, ValidatorOf(response));
         }
         catch (OperationCanceledException) { throw new WebException("Request timeout", WebExceptionStatus.Timeout); }
         catch (HttpRequestException e) { throw new WebException(Describe(e), WebExceptionStatus.ConnectFailure); }
+    }
+
+    // A weak ETag still names the content for a whole-file GET; a date alone is kept apart so the two never match each other.
+    static string? ValidatorOf(HttpResponseMessage response)
+    {
+        if (response.Headers.ETag is { } tag) return (tag.IsWeak ? "W/" : "") + tag.Tag;
+        return response.Content.Headers.LastModified is { } modified
+            ? "modified " + modified.UtcDateTime.ToString("O", System.Globalization.CultureInfo.InvariantCulture)
+            : null;
     }
 
     public void Dispose()

@@ -9,7 +9,8 @@ public sealed class PublishException(string message) : Exception(message);
 /// Copies a built book into books/ and then bumps its version. Each file is written beside its
 /// final name and renamed into place, so a download in progress gets a whole old or a whole new
 /// file; the version moves only after every file is in place, so the app is told of an update
-/// only when the update can be fetched.
+/// only when the update can be fetched. A file whose bytes did not change is left as it is, so
+/// its validator stays and the app does not fetch it again.
 /// </summary>
 public sealed class BookPublisher(ContentLayout layout, TimeProvider? clock = null)
 {
@@ -57,6 +58,7 @@ public sealed class BookPublisher(ContentLayout layout, TimeProvider? clock = nu
         ClearWay(folder);
         Directory.CreateDirectory(folder);
         if (Directory.Exists(to)) Directory.Delete(to, recursive: true);
+        if (SameBytes(from, to)) return new FileInfo(to).Length;
 
         var temporary = Path.Combine(folder, TemporaryPrefix + Guid.NewGuid().ToString("N"));
         try
@@ -75,6 +77,23 @@ public sealed class BookPublisher(ContentLayout layout, TimeProvider? clock = nu
         finally
         {
             File.Delete(temporary);
+        }
+    }
+
+    private static bool SameBytes(string from, string to)
+    {
+        var existing = new FileInfo(to);
+        if (!existing.Exists || existing.Length != new FileInfo(from).Length) return false;
+        using var a = new FileStream(from, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var b = new FileStream(to, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var left = new byte[1 << 16];
+        var right = new byte[1 << 16];
+        while (true)
+        {
+            var n = a.ReadAtLeast(left, left.Length, throwOnEndOfStream: false);
+            if (b.ReadAtLeast(right, right.Length, throwOnEndOfStream: false) != n) return false;
+            if (n == 0) return true;
+            if (!left.AsSpan(0, n).SequenceEqual(right.AsSpan(0, n))) return false;
         }
     }
 

@@ -86,25 +86,31 @@ public sealed class DownloadFaultTests : ClientTest
         Assert.Equal(0, book.ReadyEvents);
     }
 
-    [Fact]
-    public void Without_a_content_length_a_present_file_is_fetched_again_on_every_run()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_cut_short_without_a_length_and_closed_cleanly_is_never_taken_as_whole(bool oldPresent)
     {
-        PlaceOld();
-        server.Routes[BundlePath] = FaultServer.Bytes(Bundle, withLength: false);
+        if (oldPresent) PlaceOld();
+        server.Routes[BundlePath] = FaultServer.Bytes(Bundle[..(Bundle.Length / 2)], withLength: false);
         using var w = World.Create(ExceptionPolicy.Rethrow);
         var book = Book(w);
 
-        for (int run = 1; run <= 2; run++)
-        {
-            book.Loader.LoadUpdate();
-            book.Loader.OnClick();
-            StepUntil(w, () => book.ReadyEvents == run, $"run {run}");
-        }
+        book.Loader.OnClick();
+        StepUntil(w, () => Lines.Any(l => l.StartsWith("Error : ", StringComparison.Ordinal)), "the refused download");
+        w.Step(3, 1f / 60f);
 
-        Assert.Equal(Bundle, File.ReadAllBytes(book.LocalBundle(0)));
-        // Each run: one size request, then the whole file again.
-        Assert.Equal(4, server.Count("GET", BundlePath));
-        Assert.Equal(2, Lines.Count(l => l == "Server file ==> "));
+        Assert.Equal(0, book.ReadyEvents);
+        if (oldPresent)
+        {
+            Assert.Equal("an older cell bundle", File.ReadAllText(book.LocalBundle(0)));
+            Assert.Equal(new[] { "Cell/Cell_Android.kelda3d" }, book.LocalFiles());
+        }
+        else
+        {
+            Assert.Empty(book.LocalFiles());
+            Assert.Equal("ลองใหม่", book.Caption.text);
+        }
     }
 
     [Fact]
@@ -127,7 +133,7 @@ public sealed class DownloadFaultTests : ClientTest
     }
 
     [Fact]
-    public void A_failed_clip_skips_the_packages_other_clips_and_the_book_still_counts_as_finished()
+    public void A_failed_clip_skips_the_packages_other_clips_and_leaves_the_book_to_try_again()
     {
         server.Routes[BundlePath] = FaultServer.Bytes(Bundle);
         server.Routes["/S/B/Cell/VDO/a.mp4"] = FaultServer.Text("missing", 404);
@@ -137,11 +143,13 @@ public sealed class DownloadFaultTests : ClientTest
         w.Step(2, 1f / 60f);
 
         book.Loader.OnClick();
-        StepUntil(w, () => Lines.Any(l => l.StartsWith("Error : ", StringComparison.Ordinal)), "the failed clip");
+        StepUntil(w, () => Lines.Contains("Error"), "the error state");
         w.Step(3, 1f / 60f);
 
-        Assert.True(book.Loader.isReady);
-        Assert.Equal("เข้าเรียน", book.Caption.text);
+        // A package without its clip plays a frozen poster: the book is not whole.
+        Assert.False(book.Loader.isReady);
+        Assert.Equal("ลองใหม่", book.Caption.text);
+        Assert.False(book.Enter.ActiveSelf);
         Assert.Equal(new[] { "Cell/Cell_Android.kelda3d" }, book.LocalFiles());
         Assert.Equal(0, server.Count("GET", "/S/B/Cell/VDO/b.mp4"));
         Assert.Equal(0, book.ReadyEvents);

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Platform;
 
-/// <summary>A book's downloader against the app's hosted service: whole downloads, updates by size, progress, clips.</summary>
+/// <summary>A book's downloader against the app's hosted service: whole downloads, updates by content, progress, clips.</summary>
 public sealed class DownloadTests : ClientTest
 {
     readonly TestPublisher publisher = new();
@@ -51,18 +51,18 @@ public sealed class DownloadTests : ClientTest
     }
 
     [Fact]
-    public void An_update_fetches_only_files_whose_size_changed()
+    public void An_update_fetches_the_files_whose_content_changed_and_only_those()
     {
         using var w = World.Create(ExceptionPolicy.Rethrow);
         var book = Technology4(w);
         book.Loader.OnClick();
         StepUntil(w, () => book.ReadyEvents == 1, "the first download");
-        var page3Before = File.ReadAllBytes(book.LocalBundle(2));
+        var page1Written = File.GetLastWriteTimeUtc(book.LocalBundle(0));
 
         publisher.Republish("Technology", "Technology_4", copy =>
         {
             File.AppendAllText(Path.Combine(copy, "Page2/Page2_Android.kelda3d"), "a longer page two");
-            // Same size, other bytes: a size comparison cannot see it, so it stays as it was.
+            // Same size, other bytes: only its content tells it apart.
             var page3 = Path.Combine(copy, "Page3/Page3_Android.kelda3d");
             var bytes = File.ReadAllBytes(page3);
             bytes[^1] ^= 0xFF;
@@ -76,10 +76,18 @@ public sealed class DownloadTests : ClientTest
         StepUntil(w, () => book.ReadyEvents == 2, "the update");
 
         Assert.Equal(File.ReadAllBytes(publisher.ServerFile("Technology", "Technology_4", "Page2/Page2_Android.kelda3d")), File.ReadAllBytes(book.LocalBundle(1)));
-        Assert.Equal(page3Before, File.ReadAllBytes(book.LocalBundle(2)));
-        Assert.Equal(2, Lines.Count(l => l == "File Updated."));
-        Assert.Single(Lines, l => l == "File Updating.");
+        Assert.Equal(File.ReadAllBytes(publisher.ServerFile("Technology", "Technology_4", "Page3/Page3_Android.kelda3d")), File.ReadAllBytes(book.LocalBundle(2)));
+        Assert.Equal(page1Written, File.GetLastWriteTimeUtc(book.LocalBundle(0)));
+        Assert.Single(Lines, l => l == "File Updated.");
+        Assert.Equal(2, Lines.Count(l => l == "File Updating."));
         Assert.Equal(2, book.ReadyEvents);
+
+        // Nothing changed since: a second run fetches nothing.
+        book.Loader.LoadUpdate();
+        book.Loader.OnClick();
+        StepUntil(w, () => book.ReadyEvents == 3, "the run with nothing to fetch");
+        Assert.Equal(4, Lines.Count(l => l == "File Updated."));
+        Assert.Equal(2, Lines.Count(l => l == "File Updating."));
     }
 
     [Fact]
@@ -111,15 +119,21 @@ public sealed class DownloadTests : ClientTest
         Assert.Equal(percents.Order().ToList(), percents);
     }
 
+    static Func<System.Net.HttpListenerContext, Task> Tagged(Func<System.Net.HttpListenerContext, Task> route, string etag) => ctx =>
+    {
+        ctx.Response.AddHeader("ETag", etag);
+        return route(ctx);
+    };
+
     [Fact]
     public void Clips_land_in_the_package_video_folder_and_a_package_without_clips_has_none()
     {
         using var fault = new FaultServer();
         var bytes = "bundle"u8.ToArray();
-        fault.Routes["/S/B/Cell/Cell_Android.kelda3d"] = FaultServer.Bytes(bytes);
-        fault.Routes["/S/B/Cell/VDO/a.mp4"] = FaultServer.Text("clip a");
-        fault.Routes["/S/B/Cell/VDO/b.mp4"] = FaultServer.Text("clip b");
-        fault.Routes["/S/B/Lung/Lung_Android.kelda3d"] = FaultServer.Bytes(bytes);
+        fault.Routes["/S/B/Cell/Cell_Android.kelda3d"] = Tagged(FaultServer.Bytes(bytes), "\"cell\"");
+        fault.Routes["/S/B/Cell/VDO/a.mp4"] = Tagged(FaultServer.Text("clip a"), "\"a\"");
+        fault.Routes["/S/B/Cell/VDO/b.mp4"] = Tagged(FaultServer.Text("clip b"), "\"b\"");
+        fault.Routes["/S/B/Lung/Lung_Android.kelda3d"] = Tagged(FaultServer.Bytes(bytes), "\"lung\"");
         using var w = World.Create(ExceptionPolicy.Rethrow);
         var book = TestBook.Create(fault.Url(""), "S", "B", TestBook.Package("Cell", "a.mp4", "b.mp4"), TestBook.Package("Lung"));
         w.Step(2, 1f / 60f);

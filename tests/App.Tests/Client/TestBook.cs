@@ -58,7 +58,7 @@ public sealed class TestBook
 
     public string LocalBundle(int package) => Loader.listFileDownload[package].BundlePath;
 
-    /// <summary>Every file below the book's folder, relative to it.</summary>
+    /// <summary>Every file below the book's folder, relative to it, but the downloader's record of them.</summary>
     public string[] LocalFiles() => Directory.EnumerateFiles(Loader.localPath, "*", SearchOption.AllDirectories)
-        .Select(f => Path.GetRelativePath(Loader.localPath, f)).Order(StringComparer.Ordinal).ToArray();
+        .Select(f => Path.GetRelativePath(Loader.localPath, f)).Where(f => f != BookFileRecord.FileName).Order(StringComparer.Ordinal).ToArray();
 }

@@ -20,12 +20,20 @@ public sealed class VersionAnswerTests : ClientTest
         base.Dispose();
     }
 
+    /// <summary>Every file the Computer Science page's book lists (SelectBook_ComputerScience.scene.yaml).</summary>
+    static readonly string[] ComputerScienceFiles =
+    [
+        "Page1/Page1_Android.kelda3d", "Page2/Page2_Android.kelda3d", "Page2/VDO/Page2.mp4", "Page2/VDO/Page2.ogg", "Page3/Page3_Android.kelda3d",
+        "ComputerScience_6_0.xml", "ComputerScience_6_0.dat",
+        "pages/computerscience60_p1.png", "pages/computerscience60_p2.png", "pages/computerscience60_p3.png",
+    ];
+
     /// <summary>The one Computer Science book on disk, its remembered text in the save file.</summary>
     static void ReadyBookRemembering(string text)
     {
-        foreach (var page in TestBook.Technology4Pages)
+        foreach (var file in ComputerScienceFiles)
         {
-            var path = Path.Combine(AppPaths.PersistentDataPath, "ComputerScience", "ComputerScience_6_0", page, page + "_Android.kelda3d");
+            var path = Path.Combine(AppPaths.PersistentDataPath, "ComputerScience", "ComputerScience_6_0", file);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, "present");
         }
@@ -37,12 +45,25 @@ public sealed class VersionAnswerTests : ClientTest
         { "the same text", "finished" },
         { "the same text with a blank", "update" },
         { "an empty answer", "update" },
-        { "a refusal with a JSON body", "update" },
-        { "no answer in time", "update" },
+        { "a refusal with a JSON body", "undecided" },
+        { "no answer in time", "undecided" },
         { "a bare number", "undecided" },
         { "an HTML page", "undecided" },
         { "cut-off JSON", "undecided" },
     };
+
+    const string NotFound = "{\"status\":\"404\",\"message\":\"ไม่พบหนังสือเล่มนี้บนเซิร์ฟเวอร์\"}";
+
+    SaveComputerScience Page => PageScene.Object("CheckUpdateComputerScience").GetComponent<SaveComputerScience>()!;
+
+    static JsonComputerScience Json => PageScene.Object("CheckUpdateComputerScience/json6_0").GetComponent<JsonComputerScience>()!;
+
+    /// <summary>Steps until the answer was taken, or was set aside as a refusal or as unreadable.</summary>
+    void WaitForAnswer(World w, int answers = 1)
+    {
+        StepUntil(w, () => (Json.JsonText is not null ? 1 : 0) + Lines.Count(l => l.StartsWith("The version answer of ", StringComparison.Ordinal)) >= answers, "the answer");
+        w.Step(2, 1f / 60f);
+    }
 
     [Theory]
     [MemberData(nameof(Answers))]
@@ -54,7 +75,7 @@ public sealed class VersionAnswerTests : ClientTest
             "the same text" => FaultServer.Text(Remembered),
             "the same text with a blank" => FaultServer.Text(Remembered + " "),
             "an empty answer" => FaultServer.Text(""),
-            "a refusal with a JSON body" => FaultServer.Text("{\"status\":\"404\",\"message\":\"ไม่พบหนังสือเล่มนี้บนเซิร์ฟเวอร์\"}", 404),
+            "a refusal with a JSON body" => FaultServer.Text(NotFound, 404),
             "no answer in time" => async _ => await Task.Delay(TimeSpan.FromSeconds(3)),
             "a bare number" => FaultServer.Text("5"),
             "an HTML page" => FaultServer.Text("<html><body>502 Bad Gateway</body></html>", 502),
@@ -63,9 +84,7 @@ public sealed class VersionAnswerTests : ClientTest
         };
         using var w = World.Create(ExceptionPolicy.Rethrow);
         new PageScene(w, "SelectBook_ComputerScience");
-        var json = PageScene.Object("CheckUpdateComputerScience/json6_0").GetComponent<JsonComputerScience>()!;
-        StepUntil(w, () => json.JsonText is not null, "the answer");
-        w.Step(2, 1f / 60f);
+        WaitForAnswer(w);
 
         var expected = state switch
         {
@@ -76,7 +95,43 @@ public sealed class VersionAnswerTests : ClientTest
         };
         Assert.Equal(expected, PageScene.Buttons("ม6"));
         Assert.Equal(1, server.Count("POST", AnswerPath));
-        Assert.Equal(Remembered, PageScene.Object("CheckUpdateComputerScience").GetComponent<SaveComputerScience>()!.VersionApp("6_0"));
+        Assert.Equal(Remembered, Page.VersionApp("6_0"));
+    }
+
+    public static TheoryData<string, int> Refusals => new()
+    {
+        { NotFound, 404 },
+        { "{\"status\":\"429\",\"message\":\"ส่งคำขอถี่เกินไป กรุณาลองใหม่ภายหลัง\"}", 429 },
+        { "{\"status\":\"500\",\"message\":\"เซิร์ฟเวอร์ขัดข้อง\"}", 500 },
+        // A refusal in the body of a success status is a refusal all the same.
+        { "{\"status\":500,\"message\":\"เซิร์ฟเวอร์ขัดข้อง\"}", 200 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refusal_is_never_remembered_as_a_version_and_a_real_answer_after_it_counts_as_before(string refusal, int status)
+    {
+        ReadyBookRemembering(Remembered);
+        server.Routes[AnswerPath] = FaultServer.Text(refusal, status);
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        new PageScene(w, "SelectBook_ComputerScience");
+        WaitForAnswer(w);
+
+        Assert.Null(Json.JsonText);
+        Assert.Equal((true, false, true, false), PageScene.Buttons("ม6"));
+        // The content taken while only a refusal was heard: the remembered text stays.
+        Page.SetVerSion6_0();
+        StepUntil(w, () => Lines.Contains("Save Game"), "the save");
+        Assert.Equal(Remembered, SaveSystemComputerScience.LoadPlayer()!.Values[0]);
+
+        const string Newer = "{\"msg_text\":\"4\"}";
+        server.Routes[AnswerPath] = FaultServer.Text(Newer);
+        Json.LastLogin();
+        WaitForAnswer(w, answers: 2);
+        Assert.Equal(PageScene.Update, PageScene.Buttons("ม6"));
+        Page.SetVerSion6_0();
+        StepUntil(w, () => Lines.Count(l => l == "Save Game") == 2, "the second save");
+        Assert.Equal(Newer, SaveSystemComputerScience.LoadPlayer()!.Values[0]);
     }
 
     sealed record AppCheck(VersionAppTavik Check, JsonVersionApp Json, GameObject Panel);

@@ -88,6 +88,21 @@ public class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_download_that_must_say_its_length_is_refused_without_one_and_the_old_file_stays()
+    {
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        server.Routes["/chunked"] = FaultServer.Bytes(Book[..1000], withLength: false);
+        var target = Path.Combine(dir, "old.kelda3d");
+        File.WriteAllText(target, "old content");
+
+        var r = Finish(w, WebRequest.Get(server.Url("/chunked")).ToFile(target).RequireLength());
+
+        Assert.Equal(WebRequestResult.DataProcessingError, r.Result);
+        Assert.Equal("old content", File.ReadAllText(target));
+        Assert.Equal(new[] { target }, Directory.GetFiles(dir));
+    }
+
+    [Fact]
     public void A_form_post_sends_its_fields_and_reads_the_answer_text()
     {
         using var w = World.Create(ExceptionPolicy.Rethrow);
@@ -116,5 +131,12 @@ public class WebRequestTests : IDisposable
         Assert.Null(WebRequest.GetContentLength(server.Url("/unsized")));
         var e = Assert.Throws<WebException>(() => WebRequest.GetContentLength(server.Url("/nothing")));
         Assert.Contains("404", e.Message);
+        server.Routes["/tagged"] = async ctx =>
+        {
+            ctx.Response.AddHeader("ETag", "\"v2\"");
+            await FaultServer.Bytes(Book)(ctx);
+        };
+        Assert.Equal(new ServerFileInfo(Book.Length, "\"v2\""), WebRequest.GetFileInfo(server.Url("/tagged")));
+        Assert.Null(WebRequest.GetFileInfo(server.Url("/sized")).Validator);
     }
 }
