@@ -109,7 +109,9 @@ public static class PngDecoder
             }
             return image;
         }
-        catch (InvalidDataException e)
+        // zlib's own errors (a stream asking for a preset dictionary, say) come as an internal IOException;
+        // the data is in memory, so no other IOException can come from here.
+        catch (Exception e) when (e is InvalidDataException or IOException)
         {
             throw new PngFormatException("The PNG file is corrupt: its image data does not decompress.", e);
         }
