@@ -11,11 +11,9 @@ public static class EventManager
 {
     static readonly Dictionary<string, EventGroup> eventGroups = new(StringComparer.Ordinal);
 
-    // Splitting a compact name is a pure function of its text, so splits are cached by text: a sender
-    // that builds the same name anew each time finds the split made before instead of adding one. The
-    // fast path still compares instances (senders mostly pass the same literal or field). A split also
-    // keeps its group's listener lists, checked against a stamp that changes on every subscribe and
-    // unsubscribe.
+    // Splitting a compact name is a pure function of the string, so splits are cached by string
+    // instance (senders pass the same literal or field each time). A split also keeps its group's
+    // listener lists, checked against a stamp that changes on every subscribe and unsubscribe.
     sealed class SplitName(string compact, string group, string eventName)
     {
         public readonly string Compact = compact, Group = group, EventName = eventName;
@@ -26,7 +24,7 @@ public static class EventManager
     }
 
     const int SplitCacheLimit = 4096;
-    static readonly Dictionary<string, SplitName> splits = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, SplitName> splits = new(ReferenceEqualityComparer.Instance);
     // Starts as the split of a string instance no caller holds, so the fast path needs no null test.
     static SplitName lastSplit = new(new string('.', 1), "", "");
     // long, not int: an int stamp wraps after 2^32 changes and could then match a stale split.
@@ -84,7 +82,7 @@ public static class EventManager
     /// <summary>The live groups by name (for diagnostics and tests).</summary>
     internal static IReadOnlyDictionary<string, EventGroup> EventGroups => eventGroups;
 
-    /// <summary>How many compact names have a cached split (for tests).</summary>
+    /// <summary>How many compact name instances have a cached split (for tests).</summary>
     internal static int CachedSplitCount => splits.Count;
 
     static EventGroup GetOrCreateEventGroup(string groupName)

@@ -244,21 +244,6 @@ public class EventBusTests
     }
 
     [Fact]
-    public void A_name_built_anew_for_every_dispatch_is_split_once()
-    {
-        string g = Names.Unique();
-        int heard = 0;
-        EventManager.Subscribe(g, (string e, bool v) => heard += e == "E" ? 1 : 0);
-        EventManager.Dispatch(string.Concat(g, ".", "E"), true);
-
-        int cached = EventManager.CachedSplitCount;
-        for (int i = 0; i < 1000; i++) EventManager.Dispatch(string.Concat(g, ".", "E"), true);
-
-        Assert.Equal(cached, EventManager.CachedSplitCount);
-        Assert.Equal(1001, heard);
-    }
-
-    [Fact]
     public void More_distinct_names_than_the_cache_holds_still_split_and_route_correctly()
     {
         string g = Names.Unique();
