@@ -11,12 +11,17 @@ internal struct CompactNameCache
 
     public string Of(string? groupName, string? entryName)
     {
+        // The fields are the same instances on almost every send: compare those before any text.
+        if (ReferenceEquals(group, groupName) && ReferenceEquals(name, entryName) && compact is not null) return compact;
+        return Rebuild(groupName, entryName);
+    }
+
+    string Rebuild(string? groupName, string? entryName)
+    {
         if (compact is null || !string.Equals(group, groupName) || !string.Equals(name, entryName))
-        {
             compact = string.IsNullOrEmpty(groupName) ? entryName ?? "" : groupName + "." + entryName;
-            group = groupName;
-            name = entryName;
-        }
+        group = groupName;
+        name = entryName;
         return compact;
     }
 }
