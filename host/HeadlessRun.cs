@@ -7,6 +7,7 @@ internal static class HeadlessRun
     {
         using var world = World.Create();
         using var backends = Backends.Use(HostBackends.Headless(AppContent.RegisterScenes(world)));
+        SceneOpenLog.Attach(world);
         var scene = options.Scene ?? AppMain.DefaultScene;
         Console.WriteLine($"Orvex AR: running scene '{scene}' without a window for {options.Frames} frames.");
         if (Scenes.LoadNow(scene) is null) return 1;

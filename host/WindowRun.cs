@@ -12,6 +12,7 @@ internal static class WindowRun
         // The engine lives as long as the process, as its glyph pages do.
         var text = new ThaiTextEngine();
         var context = AppContent.RegisterScenes(world);
+        SceneOpenLog.Attach(world);
         DesktopHost host;
         try
         {

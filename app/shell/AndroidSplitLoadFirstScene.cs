@@ -1,12 +1,11 @@
 using System.Collections;
 using Platform;
-using Platform.Web;
 
 /// <summary>
-/// The start scene: copies the tracker's dataset files out of the app's streaming resources into the
-/// persistent data folder (same relative paths), waits 5 seconds, then opens the registration scene on
-/// first use, or "Scene_Logo" once "Poll" is stored, through "Loading". On the desktop the streaming
-/// resources are an ordinary folder, ready from the start.
+/// The start scene: brings the tracker's dataset files from the app's streaming resources into the
+/// persistent data folder (same relative paths), then opens the registration scene on first use, or
+/// "Scene_Logo" once "Poll" is stored, through "Loading". On the desktop the streaming resources are an
+/// ordinary folder, ready from the start, so all of it happens on the first frame.
 /// </summary>
 public class AndroidSplitLoadFirstScene : Behaviour
 {
@@ -26,40 +25,47 @@ public class AndroidSplitLoadFirstScene : Behaviour
         "tracker/Tavik_Technology.dat", "tracker/Tavik_Technology.xml",
     };
 
-    /// <summary>Seconds of the pause after copying.</summary>
-    public float waitAfterCopy = 5f;
-
     protected override void Update()
     {
         if (obbisok || loading) return;
-        // The desktop's streaming resources are a folder beside the program: always "unpacked".
         obbisok = true;
-        StartRoutine(CheckSetUp());
+        CopyDatasets();
+        StartApp();
     }
 
+    /// <summary>Copies what is missing or changed, then opens the next scene.</summary>
     public IEnumerator CheckSetUp()
     {
-        foreach (var p in paths) yield return StartRoutine(PullStreamingAssetFromObb(p));
-        yield return new WaitForSeconds(waitAfterCopy);
+        CopyDatasets();
         StartApp();
+        yield break;
     }
 
     public IEnumerator PullStreamingAssetFromObb(string sapath)
     {
+        CopyDataset(sapath);
+        yield break;
+    }
+
+    void CopyDatasets()
+    {
+        foreach (var p in paths) CopyDataset(p);
+    }
+
+    void CopyDataset(string sapath)
+    {
         var target = Path.Combine(AppPaths.PersistentDataPath, sapath);
-        if (File.Exists(target) && !replacefiles) yield break;
         var source = Path.Combine(AppPaths.StreamingAssetsPath, sapath);
-        using var request = WebRequest.Get(source);
-        var op = request.SendWebRequest();
-        while (!op.IsDone) yield return null;
-        if (!string.IsNullOrEmpty(request.Error))
+        if (!replacefiles && DatasetCopy.IsCurrent(source, target)) return;
+        byte[] data;
+        try { data = File.ReadAllBytes(source); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("Error unpacking:" + request.Error + " path: " + source);
-            yield break;
+            Log.Error("Error unpacking:" + e.Message + " path: " + source);
+            return;
         }
         Log.Info("Extracting " + sapath + " to Persistant Data");
-        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-        AtomicFile.WriteAllBytes(target, request.Data);
+        DatasetCopy.Write(source, target, data);
     }
 
     public void StartApp()

@@ -7,6 +7,9 @@ internal static class AppContent
 {
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>The app's streaming resources: the demo book's tracker datasets and pages.</summary>
+    public static string StreamingRoot => Path.Combine(ContentRoot, "books", "demo");
+
     public static SceneFileContext CreateContext()
     {
         var context = Build(ContentRoot);
@@ -35,10 +38,15 @@ internal static class AppContent
         return context;
     }
 
-    /// <summary>Fills the world's build list with the scene files of the content folder, and says how content bundles are read.</summary>
+    /// <summary>
+    /// Fills the world's build list with the scene files of the content folder, and says how content
+    /// bundles are read and where the streaming resources are (the start scene copies from them, with
+    /// or without a window).
+    /// </summary>
     public static SceneFileContext RegisterScenes(World world)
     {
         AssetBundle.ContextFactory = CreateBundleContext;
+        AppPaths.StreamingAssetsPath = StreamingRoot;
         var context = CreateContext();
         SceneFolder.Register(world.Catalog, Path.Combine(ContentRoot, "scenes"), context);
         RegisterBookScenes(world.Catalog, context);

@@ -82,6 +82,9 @@ public static class EventManager
     /// <summary>The live groups by name (for diagnostics and tests).</summary>
     internal static IReadOnlyDictionary<string, EventGroup> EventGroups => eventGroups;
 
+    /// <summary>How many compact name instances have a cached split (for tests).</summary>
+    internal static int CachedSplitCount => splits.Count;
+
     static EventGroup GetOrCreateEventGroup(string groupName)
     {
         if (!eventGroups.TryGetValue(groupName, out var group))

@@ -14,7 +14,7 @@ public class BoolEventDispatcher : Behaviour
         foreach (var e in dispatchEvents)
         {
             if (e is null) continue;
-            EventManager.Dispatch(CompactNames.Of(groupName, e.name), e.invert ? !value : value);
+            EventManager.Dispatch(e.CompactName(groupName), e.invert ? !value : value);
         }
     }
 }

@@ -6,6 +6,10 @@ public class DispatchBoolEvent
 {
     public string name = "";
     public bool invert;
+
+    CompactNameCache compact;
+
+    internal string CompactName(string? groupName) => compact.Of(groupName, name);
 }
 
 /// <summary>One int bus event a dispatcher sends: (value + offset), folded by modulo when it is not 0.</summary>
@@ -15,4 +19,8 @@ public class DispatchIntEvent
     public string name = "";
     public int offset;
     public int modulo;
+
+    CompactNameCache compact;
+
+    internal string CompactName(string? groupName) => compact.Of(groupName, name);
 }

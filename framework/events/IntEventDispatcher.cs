@@ -14,7 +14,7 @@ public class IntEventDispatcher : Behaviour
         foreach (var e in dispatchEvents)
         {
             if (e is null) continue;
-            EventManager.Dispatch(CompactNames.Of(groupName, e.name), ValueFor(e, value));
+            EventManager.Dispatch(e.CompactName(groupName), ValueFor(e, value));
         }
     }
 

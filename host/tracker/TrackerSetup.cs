@@ -8,11 +8,10 @@ using Platform.Tracking;
 /// </summary>
 internal static class TrackerSetup
 {
-    public static string StreamingRoot => Path.Combine(AppContent.ContentRoot, "books", "demo");
+    static string StreamingRoot => AppContent.StreamingRoot;
 
     public static TrackerSystem Install(World world, DesktopHost host, string? camera)
     {
-        AppPaths.StreamingAssetsPath = StreamingRoot;
         IFrameSource? source = null;
         if (camera is not null)
         {

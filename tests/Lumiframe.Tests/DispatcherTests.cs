@@ -75,4 +75,73 @@ public class DispatcherTests : WorldTest
 
         Assert.Equal(new[] { "Tab=1", "Page=4", "Raw=5" }, heard);
     }
+
+    public static TheoryData<bool, bool> NameForms => new() { { true, false }, { false, false }, { true, true }, { false, true } };
+
+    /// <summary>A bool or an int dispatcher with two entries, under a group name or with literal compact names.</summary>
+    static Action<int> Dispatcher(string g, bool underGroup, bool ints)
+    {
+        string prefix = underGroup ? "" : g + ".";
+        if (ints)
+        {
+            var d = Spawn<IntEventDispatcher>(d =>
+            {
+                d.groupName = underGroup ? g : "";
+                d.dispatchEvents = new[] { new DispatchIntEvent { name = prefix + "A" }, new DispatchIntEvent { name = prefix + "B" } };
+            });
+            return v => d.Dispatch(v);
+        }
+        var b = Spawn<BoolEventDispatcher>(d =>
+        {
+            d.groupName = underGroup ? g : "";
+            d.dispatchEvents = new[] { new DispatchBoolEvent { name = prefix + "A" }, new DispatchBoolEvent { name = prefix + "B" } };
+        });
+        return v => b.Dispatch(v != 0);
+    }
+
+    [Theory]
+    [MemberData(nameof(NameForms))]
+    public void Warm_dispatches_allocate_nothing_and_add_no_cached_names_in_either_name_form(bool underGroup, bool ints)
+    {
+        string g = Names.Unique();
+        int heard = 0;
+        EventManager.Subscribe(g, (string e, bool v) => heard++);
+        EventManager.Subscribe(g, (string e, int v) => heard++);
+        var dispatch = Dispatcher(g, underGroup, ints);
+        for (int i = 0; i < 100; i++) dispatch(1);
+
+        int cached = EventManager.CachedSplitCount;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) dispatch(1);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(cached, EventManager.CachedSplitCount);
+        Assert.Equal(2 * 1100, heard);
+    }
+
+    [Fact]
+    public void A_dispatcher_follows_a_group_or_entry_name_changed_after_it_has_sent()
+    {
+        string g = Names.Unique(), h = Names.Unique();
+        var heard = new List<string>();
+        EventManager.Subscribe(g, (string e, int v) => heard.Add($"{g}:{e}"));
+        EventManager.Subscribe(h, (string e, int v) => heard.Add($"{h}:{e}"));
+        var d = Spawn<IntEventDispatcher>(d =>
+        {
+            d.groupName = g;
+            d.dispatchEvents = new[] { new DispatchIntEvent { name = "Page" } };
+        });
+
+        d.Dispatch(0);
+        d.groupName = h;
+        d.Dispatch(0);
+        d.dispatchEvents[0].name = "Tab";
+        d.Dispatch(0);
+        d.groupName = "";
+        d.dispatchEvents[0].name = g + ".Raw";
+        d.Dispatch(0);
+
+        Assert.Equal(new[] { $"{g}:Page", $"{h}:Page", $"{h}:Tab", $"{g}:Raw" }, heard);
+    }
 }
