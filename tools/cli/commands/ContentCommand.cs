@@ -3,7 +3,7 @@ using Tools.Pages;
 
 namespace Tools.Commands;
 
-/// <summary><c>content pack [--out DIR] [--book NAME]</c> and <c>content print-book NAME [--out FILE.pdf]</c>.</summary>
+/// <summary><c>content pack [--out DIR] [--book NAME]</c>, <c>content pages --out DIR [--book NAME]</c> (the page art alone, to look at) and <c>content print-book NAME [--out FILE.pdf]</c>.</summary>
 public static class ContentCommand
 {
     public static int Run(Args args)
@@ -14,8 +14,9 @@ public static class ContentCommand
             return args.Positional(0) switch
             {
                 "pack" => Pack(args, contentRoot),
+                "pages" => Pages(args, contentRoot),
                 "print-book" => PrintBook(args, contentRoot),
-                _ => throw new UsageException("content: expected 'pack' or 'print-book'"),
+                _ => throw new UsageException("content: expected 'pack', 'pages' or 'print-book'"),
             };
         }
         catch (BookFileException e) { throw new ToolFailure(e.Message); }
@@ -30,6 +31,20 @@ public static class ContentCommand
             books = books.Where(b => b.Scene == only).ToArray() is { Length: > 0 } one ? one : throw new ToolFailure($"no book '{only}' in {contentRoot}/books");
         var report = new ContentPacker(contentRoot, outRoot).Pack(books, Console.WriteLine);
         Console.WriteLine($"{report.Packed.Count} packed, {report.Current.Count} current, {report.Bytes / 1024} KB in {outRoot}/books, {report.Time.TotalSeconds:0.0} s");
+        return 0;
+    }
+
+    static int Pages(Args args, string contentRoot)
+    {
+        var outDir = args.Required("--out");
+        var books = BookCatalog.ReadAll(contentRoot).Where(b => args.Optional("--book") is not { } only || b.Scene == only).ToArray();
+        Parallel.ForEach(books, book =>
+        {
+            using var fonts = new Fonts(Path.Combine(contentRoot, "fonts"));
+            for (int i = 0; i < book.Pages.Count; i++)
+                PageArt.Render(book, book.Pages[i], i + 1, fonts, Path.Combine(outDir, book.Scene + "_" + book.Pages[i].Target + ".png"));
+        });
+        Console.WriteLine($"{books.Sum(b => b.Pages.Count)} pages of {books.Length} books in {outDir}");
         return 0;
     }
 
