@@ -35,6 +35,13 @@ public sealed class PageCanvas : IDisposable
     public void Thai(string text, float x, float y, float size, SKColor color, bool bold = false, bool looped = false, SKTextAlign align = SKTextAlign.Left)
         => Draw(fonts.ThaiChain(bold, looped), text, x, y, size, color, align);
 
+    /// <summary>Refuses, naming the whole text, a character neither the Thai nor the Latin chain can draw.</summary>
+    public void CheckGlyphs(string text)
+    {
+        foreach (var chain in new[] { fonts.ThaiChain(false, false), fonts.ThaiChain(true, false) })
+            if (chain.Missing(text) is { } missing) throw new MissingGlyphException(text, missing);
+    }
+
     /// <summary>Width of shaped Thai text.</summary>
     public float ThaiWidth(string text, float size, bool bold = false) => Measure(fonts.ThaiChain(bold, false), text, size);
 

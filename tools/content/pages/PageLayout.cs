@@ -25,6 +25,8 @@ public static class PageLayout
 
     public static void Draw(PageCanvas page, PageDesign d)
     {
+        foreach (var text in new[] { d.Subject, d.Grade, d.Chapter, d.Title, d.Caption, d.Footer, d.ArNote }.Concat(d.Paragraphs))
+            page.CheckGlyphs(text);
         Header(page, d);
         var paragraphs = d.Paragraphs.Select(p => TextFlow.Lines(page, TextFlow.Words(p), ContentWidth, BodySize, false, Indent)).ToList();
         int above = (paragraphs.Count + 1) / 2;
