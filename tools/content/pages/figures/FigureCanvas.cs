@@ -24,7 +24,7 @@ public sealed class FigureCanvas(PageCanvas page, string figure)
     public void Label(string text, float x, float y, SKPoint to, SKTextAlign align = SKTextAlign.Left, float size = 28)
     {
         float start = align switch { SKTextAlign.Center => x, SKTextAlign.Right => x + 6, _ => x - 6 };
-        var from = align == SKTextAlign.Center ? new SKPoint(x, y + 10) : new SKPoint(start, y - size * 0.35f);
+        var from = align != SKTextAlign.Center ? new SKPoint(start, y - size * 0.35f) : to.Y < y ? new SKPoint(x, y - size - 6) : new SKPoint(x, y + 10);
         using (var line = Stroke(Ink, 2)) Canvas.DrawLine(from, to, line);
         using (var dot = Fill(Ink)) Canvas.DrawCircle(to, 4.5f, dot);
         Text(text, x, y, size, Ink, bold: true, align: align);

@@ -8,6 +8,11 @@ public static class FigureLibrary
         new LegacyFigure("cell", Figures.Cell),
         new LegacyFigure("atom", Figures.Atom),
         new LegacyFigure("force", Figures.Force),
+        new MitosisFigure(),
+        new RopeWaveFigure(),
+        new HeartFigure(),
+        new SolarSystemFigure(),
+        new CircuitFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
