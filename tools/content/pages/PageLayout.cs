@@ -108,6 +108,7 @@ public static class PageLayout
         using (var clip = new SKRoundRect(frame, 22)) c.ClipRoundRect(clip, antialias: true);
         c.Translate(frame.MidX - Figure.Width * scale / 2, frame.Top + FramePad);
         c.Scale(scale);
+        c.ClipRect(new SKRect(0, 0, Figure.Width, Figure.Height));
         d.Figure.Draw(new FigureCanvas(page, d.Figure.Name));
         c.Restore();
         using (var edge = PageCanvas.Stroke(d.Accent.WithAlpha(170), 4)) c.DrawRoundRect(frame, 22, 22, edge);

@@ -22,12 +22,12 @@ public sealed class SolarSystemFigure : Figure
         var rng = new Random(5);
         using (var star = FigureCanvas.Fill(new SKColor(255, 255, 255, 170)))
             for (int i = 0; i < 160; i++) c.DrawCircle((float)rng.NextDouble() * Width, (float)rng.NextDouble() * Height, 1 + rng.Next(2), star);
-        using (var sun = FigureCanvas.Fill(new SKColor(255, 190, 40))) c.DrawCircle(-140, 300, 250, sun);
-        using (var glow = FigureCanvas.Stroke(new SKColor(255, 210, 80, 120), 18)) c.DrawCircle(-140, 300, 266, glow);
-        f.Text("ดวงอาทิตย์", 16, 300, 28, new SKColor(90, 40, 0), bold: true);
-        float[] xs = [160, 215, 275, 335, 480, 650, 790, 900];
+        using (var sun = FigureCanvas.Fill(new SKColor(255, 190, 40))) c.DrawCircle(-100, 300, 250, sun);
+        using (var glow = FigureCanvas.Stroke(new SKColor(255, 210, 80, 120), 18)) c.DrawCircle(-100, 300, 266, glow);
+        f.Text("ดวงอาทิตย์", 12, 310, 26, new SKColor(90, 40, 0), bold: true);
+        float[] xs = [190, 240, 295, 350, 490, 655, 795, 905];
         using (var belt = FigureCanvas.Fill(new SKColor(180, 170, 160)))
-            for (int i = 0; i < 70; i++) c.DrawCircle(375 + (float)rng.NextDouble() * 30, 140 + (float)rng.NextDouble() * 320, 2, belt);
+            for (int i = 0; i < 70; i++) c.DrawCircle(400 + (float)rng.NextDouble() * 30, 140 + (float)rng.NextDouble() * 320, 2, belt);
         for (int i = 0; i < Planets.Length; i++)
         {
             var (name, radius, colour) = Planets[i];
@@ -43,6 +43,6 @@ public sealed class SolarSystemFigure : Figure
             using (var lead = FigureCanvas.Stroke(new SKColor(200, 200, 220), 2)) c.DrawLine(x, above ? y + 10 : y - 30, x, above ? 300 - radius - 4 : 300 + radius + 4, lead);
             f.Text(name, x, y, 24, SKColors.White, bold: true, align: SKTextAlign.Center);
         }
-        f.Text("แถบดาวเคราะห์น้อย", 390, 560, 24, new SKColor(220, 220, 230), bold: true, align: SKTextAlign.Center);
+        f.Text("แถบดาวเคราะห์น้อย", 415, 560, 24, new SKColor(220, 220, 230), bold: true, align: SKTextAlign.Center);
     }
 }
