@@ -21,9 +21,7 @@ public static class BookPdf
         float width = BookPacker.PrintedWidthMeters * PointsPerMeter;
         for (int i = 0; i < book.Pages.Count; i++)
         {
-            var design = PageArt.Design(book, book.Pages[i], i + 1);
-            using var page = new PageCanvas(fonts, design.Paper);
-            PageLayout.Draw(page, design);
+            using var page = PageArt.Draw(book, book.Pages[i], i + 1, fonts);
             using var image = SKImage.FromBitmap(page.Bitmap);
             float height = width * PageCanvas.Height / PageCanvas.Width;
             var canvas = document.BeginPage(SheetWidth, SheetHeight);

@@ -43,7 +43,7 @@ public sealed class ContentPacker(string contentRoot, string outRoot)
                 WriteStamp(StampFile(Layout, book), stamps[book]);
                 progress?.Invoke($"{book.Subject}/{book.Scene}: packed");
             }
-            catch (PackException e) { throw new PackException($"{book.Scene}: {e.Message}"); }
+            catch (PackException e) when (!e.Message.StartsWith(book.Scene + " ", StringComparison.Ordinal)) { throw new PackException($"{book.Scene}: {e.Message}"); }
             finally { Directory.Delete(build, recursive: true); }
         }); }
         catch (AggregateException e) when (e.InnerExceptions.FirstOrDefault(x => x is PackException or PublishException) is { } first)

@@ -13,12 +13,16 @@ public static partial class BookFileReader
 {
     static readonly string[] BookKeys = ["subject", "scene", "title", "grade", "defaults", "pages"];
     static readonly string[] SharedKeys = ["kind", "clip", "model", "figure", "forceLock", "isAdjustUI", "isVdoContent", "bio6"];
-    static readonly string[] PageKeys = [.. SharedKeys, "package", "target", "ar_id", "heading", "body", "narration"];
+    static readonly string[] PageKeys = [.. SharedKeys, "package", "target", "ar_id", "heading", "body", "narration", "chapter", "section", "paragraphs", "caption"];
+    const int MaxParagraphs = 4;
     const int MaxClipSide = 1920;
     const double MaxClipSeconds = 30;
 
     [GeneratedRegex("^[A-Za-z][A-Za-z0-9_-]*$")]
     private static partial Regex PlainName();
+
+    [GeneratedRegex("^[0-9]+\\.[0-9]+$")]
+    private static partial Regex SectionNumber();
 
     [GeneratedRegex("^([0-9]+)x([0-9]+)$")]
     private static partial Regex SizeText();
@@ -83,7 +87,8 @@ public static partial class BookFileReader
         var what = $"page {package}";
         var target = check.Name(page, "target", what) ?? "";
         var heading = check.Text(page, "heading", what) ?? "";
-        var body = check.Text(page, "body", what) ?? "";
+        var printed = ReadPrinted(page, what, check);
+        var body = printed.Paragraphs.Count > 0 && Node(page, "body") is null ? string.Join(" ", printed.Paragraphs) : check.Text(page, "body", what) ?? "";
         var narration = check.Text(page, "narration", what) ?? "";
         int arId = ReadArId(page, scene, what, check);
 
@@ -110,7 +115,31 @@ public static partial class BookFileReader
             check.Fault(Shared("figure")!, $"{what}: unknown figure '{figure}' (one of {string.Join(", ", figures)})");
 
         if (check.Faults.Count > faults) return null;
-        return new PageSource(package, target, arId, kind, heading, body, narration, clip, model, figure, flags, Line(page));
+        return new PageSource(package, target, arId, kind, heading, body, narration, clip, model, figure, flags, Line(page))
+        {
+            Printed = printed.Paragraphs.Count > 0 ? printed : printed with { Paragraphs = [body] },
+        };
+    }
+
+    static PrintedText ReadPrinted(YamlMappingNode page, string what, Check check)
+    {
+        string? Optional(string key) => Node(page, key) is null ? null : check.Text(page, key, what);
+        var section = Optional("section");
+        if (section is not null && !SectionNumber().IsMatch(section))
+            check.Fault(Node(page, "section")!, $"{what}: section '{section}' must be CHAPTER.SECTION, e.g. 2.1");
+        var paragraphs = new List<string>();
+        if (Node(page, "paragraphs") is { } node)
+        {
+            if (node is not YamlSequenceNode list || list.Children.Count is 0 or > MaxParagraphs)
+                check.Fault(node, $"{what}: paragraphs must be a list of 1 to {MaxParagraphs} texts");
+            else
+                foreach (var item in list.Children)
+                {
+                    if (Scalar(item)?.Trim() is { Length: > 0 } text) paragraphs.Add(text);
+                    else check.Fault(item, $"{what}: a paragraph must be a text");
+                }
+        }
+        return new PrintedText(Optional("chapter"), section, paragraphs, Optional("caption"));
     }
 
     static int ReadArId(YamlMappingNode page, string scene, string what, Check check)

@@ -15,11 +15,18 @@ public sealed record ClipSpec(double Seconds, int Width, int Height)
 /// <summary>The settings the page's content manager in the book scene takes (the editor data of the page).</summary>
 public sealed record ManagerFlags(bool ForceLock, bool IsAdjustUI, bool IsVdoContent, bool Bio6);
 
+/// <summary>What the printed page says: its place in the book and its text around the figure.</summary>
+/// <param name="Section">"2.1": the chapter's number and the section's; the figure takes the same number.</param>
+public sealed record PrintedText(string? Chapter, string? Section, IReadOnlyList<string> Paragraphs, string? Caption);
+
 /// <summary>One page of a book: its package, its image target and what the pack makes for it.</summary>
 public sealed record PageSource(
     string Package, string Target, int ArId, PageKind Kind,
     string Heading, string Body, string Narration, ClipSpec? Clip, string? Model, string? Figure, ManagerFlags Flags, int Line)
 {
+    /// <summary>The printed page's text; a page that gives only a body prints it as its one paragraph.</summary>
+    public PrintedText Printed { get; init; } = new(null, null, [Body], null);
+
     public string ClipFile => Package + ".mp4";
 
     public string ClipSoundFile => Package + ".ogg";

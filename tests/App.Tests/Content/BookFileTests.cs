@@ -57,6 +57,9 @@ public sealed class BookFileTests
         { "an unknown model", "model: AnimalCell=model: Unicorn", 5, "page Page1: unknown model 'Unicorn' (one of " },
         { "a model page without a model", "model: AnimalCell, =", 7, "page Page1: missing 'model'" },
         { "a model of a video page", "    kind: video\n=    kind: video\n    model: Atom\n", 17, "page Page2: only model pages have a model" },
+        { "a section that is no number", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    section: \"two\"\n", 13, "page Page1: section 'two' must be CHAPTER.SECTION" },
+        { "an empty list of paragraphs", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    paragraphs: []\n", 13, "page Page1: paragraphs must be a list of 1 to 4 texts" },
+        { "five paragraphs", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    paragraphs: [a, b, c, d, e]\n", 13, "page Page1: paragraphs must be a list of 1 to 4 texts" },
         { "the bio6 variant outside Bio 6", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    bio6: true\n", 13, "bio6 is the variant of the Bio 6 books" },
     };
 
@@ -69,6 +72,19 @@ public sealed class BookFileTests
         var e = Assert.Throws<BookFileException>(() => Parse(text));
         Assert.Contains(e.Faults, f => f.StartsWith($"books/Bio_4_0/book.yaml:{line}:", StringComparison.Ordinal) && f.Contains(message, StringComparison.Ordinal));
         _ = what;
+    }
+
+    [Fact]
+    public void A_page_with_paragraphs_needs_no_body_and_one_with_a_body_only_prints_it_as_its_one_paragraph()
+    {
+        var text = ReplaceFirst(Good, "    body: \"เซลล์ เป็นหน่วย\"\n", "    chapter: \"เซลล์\"\n    section: \"2.1\"\n    paragraphs: [\"หนึ่ง สอง\", \"สาม\"]\n    caption: \"เซลล์พืช\"\n");
+        var book = Parse(text);
+        var printed = book.Pages[0].Printed;
+        Assert.Equal(("เซลล์", "2.1", "เซลล์พืช"), (printed.Chapter, printed.Section, printed.Caption));
+        Assert.Equal(["หนึ่ง สอง", "สาม"], book.Pages[0].Printed.Paragraphs);
+        Assert.Equal("หนึ่ง สอง สาม", book.Pages[0].Body);
+        Assert.Equal(["ดีเอ็นเอ"], book.Pages[1].Printed.Paragraphs);
+        Assert.Null(book.Pages[1].Printed.Section);
     }
 
     [Fact]

@@ -4,12 +4,13 @@ using Tools.Pages;
 
 namespace Tools.Commands;
 
-/// <summary><c>content pack [--out DIR] [--book NAME]</c> and <c>content print-book NAME [--out FILE.pdf]</c>.</summary>
+/// <summary><c>content pack [--out DIR] [--book NAME]</c>, <c>content pages --out DIR [--book NAME]</c> (the page art alone, to look at) and <c>content print-book NAME [--out FILE.pdf]</c>.</summary>
 public static class ContentCommand
 {
     static readonly Option<string> ContentRoot = ToolOptions.Text("--content", "DIR", "the content folder (default: the repository's content)");
     static readonly Option<string> PackOut = ToolOptions.Text("--out", "DIR", "the service's content folder the books go to");
     static readonly Option<string> Book = ToolOptions.Text("--book", "NAME", "only this book");
+    static readonly Option<string> PagesOut = ToolOptions.Text("--out", "DIR", "the folder the page images go to", required: true);
     static readonly Option<string> PdfOut = ToolOptions.Text("--out", "FILE.pdf", "the PDF to write (default: NAME.pdf)");
     static readonly Argument<string?> Name = new("NAME") { Description = "the book's folder name, e.g. Bio_4_0", Arity = ArgumentArity.ZeroOrOne };
 
@@ -17,10 +18,12 @@ public static class ContentCommand
     {
         var pack = new Command("pack", "builds the sample books into the service's content folder; unchanged books are skipped") { PackOut, Book, ContentRoot };
         pack.SetAction(r => Failing(() => Pack(r)));
+        var pages = new Command("pages", "draws the books' page images alone, to look at") { PagesOut, Book, ContentRoot };
+        pages.SetAction(r => Failing(() => Pages(r)));
         var printBook = new Command("print-book", "a PDF of a book's pages to point a webcam at") { Name, PdfOut, ContentRoot };
         printBook.SetAction(r => Failing(() => PrintBook(r)));
-        return new Command("content", "the sample books") { pack, printBook }
-            .Expecting(_ => "content: expected 'pack' or 'print-book'");
+        return new Command("content", "the sample books") { pack, pages, printBook }
+            .Expecting(_ => "content: expected 'pack', 'pages' or 'print-book'");
     }
 
     static int Failing(Func<int> run)
@@ -41,6 +44,21 @@ public static class ContentCommand
             books = books.Where(b => b.Scene == only).ToArray() is { Length: > 0 } one ? one : throw new ToolFailure($"no book '{only}' in {contentRoot}/books");
         var report = new ContentPacker(contentRoot, outRoot).Pack(books, Console.WriteLine);
         Console.WriteLine($"{report.Packed.Count} packed, {report.Current.Count} current, {report.Bytes / 1024} KB in {outRoot}/books, {report.Time.TotalSeconds:0.0} s");
+        return 0;
+    }
+
+    static int Pages(ParseResult r)
+    {
+        var contentRoot = Root(r);
+        var outDir = r.GetRequiredValue(PagesOut);
+        var books = BookCatalog.ReadAll(contentRoot).Where(b => r.GetValue(Book) is not { } only || b.Scene == only).ToArray();
+        Parallel.ForEach(books, book =>
+        {
+            using var fonts = new Fonts(Path.Combine(contentRoot, "fonts"));
+            for (int i = 0; i < book.Pages.Count; i++)
+                PageArt.Render(book, book.Pages[i], i + 1, fonts, Path.Combine(outDir, book.Scene + "_" + book.Pages[i].Target + ".png"));
+        });
+        Console.WriteLine($"{books.Sum(b => b.Pages.Count)} pages of {books.Length} books in {outDir}");
         return 0;
     }
 

@@ -5,7 +5,7 @@ namespace Tools.Pages;
 
 /// <summary>
 /// A printable page being drawn: A4 proportions, Thai text shaped with HarfBuzz (marks stay on their
-/// letters) in Noto Sans Thai or Noto Looped Thai, Latin text and digits in Noto Sans.
+/// letters) in Noto Sans Thai or Noto Looped Thai, paired with Noto Sans for Latin, digits and punctuation.
 /// </summary>
 public sealed class PageCanvas : IDisposable
 {
@@ -31,49 +31,59 @@ public sealed class PageCanvas : IDisposable
 
     public SKBitmap Bitmap => bitmap;
 
-    /// <summary>Thai text (shaped) at a baseline.</summary>
+    /// <summary>Thai text (shaped) at a baseline; what the Thai face lacks comes from the Latin one.</summary>
     public void Thai(string text, float x, float y, float size, SKColor color, bool bold = false, bool looped = false, SKTextAlign align = SKTextAlign.Left)
+        => Draw(fonts.ThaiChain(bold, looped), text, x, y, size, color, align);
+
+    /// <summary>Refuses, naming the whole text, a character neither the Thai nor the Latin chain can draw.</summary>
+    public void CheckGlyphs(string text)
     {
-        var face = looped ? (bold ? fonts.LoopedBold : fonts.Looped) : (bold ? fonts.ThaiBold : fonts.Thai);
-        using var font = new SKFont(face, size);
-        using var paint = new SKPaint { Color = color, IsAntialias = true };
-        using var shaper = new SKShaper(face);
-        Canvas.DrawShapedText(shaper, text, x, y, align, font, paint);
+        foreach (var chain in new[] { fonts.ThaiChain(false, false), fonts.ThaiChain(true, false) })
+            if (chain.Missing(text) is { } missing) throw new MissingGlyphException(text, missing);
     }
 
     /// <summary>Width of shaped Thai text.</summary>
-    public float ThaiWidth(string text, float size, bool bold = false)
+    public float ThaiWidth(string text, float size, bool bold = false) => Measure(fonts.ThaiChain(bold, false), text, size);
+
+    /// <summary>Latin text and digits; Thai in it comes from the Thai face.</summary>
+    public void Latin(string text, float x, float y, float size, SKColor color, bool bold = false, SKTextAlign align = SKTextAlign.Left)
+        => Draw(fonts.LatinChain(bold), text, x, y, size, color, align);
+
+    public float LatinWidth(string text, float size, bool bold = false) => Measure(fonts.LatinChain(bold), text, size);
+
+    void Draw(FontChain chain, string text, float x, float y, float size, SKColor color, SKTextAlign align)
     {
-        var face = bold ? fonts.ThaiBold : fonts.Thai;
-        using var font = new SKFont(face, size);
-        using var shaper = new SKShaper(face);
-        return shaper.Shape(text, font).Width;
+        var runs = chain.Runs(text);
+        if (align != SKTextAlign.Left)
+        {
+            float width = runs.Sum(r => RunWidth(r, size));
+            x -= align == SKTextAlign.Center ? width / 2 : width;
+        }
+        using var paint = new SKPaint { Color = color, IsAntialias = true };
+        foreach (var run in runs)
+        {
+            using var font = new SKFont(run.Face, size);
+            Canvas.DrawShapedText(fonts.Shaper(run.Face), run.Text, x, y, SKTextAlign.Left, font, paint);
+            x += RunWidth(run, size);
+        }
     }
 
-    /// <summary>Latin text and digits.</summary>
-    public void Latin(string text, float x, float y, float size, SKColor color, bool bold = false, SKTextAlign align = SKTextAlign.Left)
+    float Measure(FontChain chain, string text, float size) => chain.Runs(text).Sum(r => RunWidth(r, size));
+
+    float RunWidth((string Text, SKTypeface Face) run, float size)
     {
-        using var font = new SKFont(bold ? fonts.LatinBold : fonts.Latin, size);
-        using var paint = new SKPaint { Color = color, IsAntialias = true };
-        Canvas.DrawText(text, x, y, align, font, paint);
+        using var font = new SKFont(run.Face, size);
+        return fonts.Shaper(run.Face).Shape(run.Text, font).Width;
     }
 
     /// <summary>Thai words flowed into lines within a width; returns the baseline after the last line.</summary>
     public float Paragraph(IEnumerable<string> words, float x, float y, float width, float size, SKColor color, float lineGap = 1.55f)
     {
-        var line = "";
-        foreach (var w in words)
+        foreach (var line in TextFlow.Lines(this, words, width, size, bold: false))
         {
-            var next = line.Length == 0 ? w : line + " " + w;
-            if (line.Length > 0 && ThaiWidth(next, size) > width)
-            {
-                Thai(line, x, y, size, color);
-                y += size * lineGap;
-                line = w;
-            }
-            else line = next;
+            Thai(line, x, y, size, color);
+            y += size * lineGap;
         }
-        if (line.Length > 0) { Thai(line, x, y, size, color); y += size * lineGap; }
         return y;
     }
 
@@ -107,6 +117,26 @@ public sealed class Fonts : IDisposable
     public SKTypeface Latin { get; }
     public SKTypeface LatinBold { get; }
 
+    readonly Dictionary<SKTypeface, SKShaper> shapers = new();
+    readonly FontChain thai, thaiBold, looped, loopedBold, latin, latinBold;
+
+    public FontChain ThaiChain(bool bold, bool looped) => (bold, looped) switch
+    {
+        (false, false) => thai,
+        (true, false) => thaiBold,
+        (false, true) => this.looped,
+        _ => loopedBold,
+    };
+
+    public FontChain LatinChain(bool bold) => bold ? latinBold : latin;
+
+    /// <summary>One shaper a face: making one is far dearer than shaping a line with it.</summary>
+    public SKShaper Shaper(SKTypeface face)
+    {
+        if (!shapers.TryGetValue(face, out var shaper)) shapers[face] = shaper = new SKShaper(face);
+        return shaper;
+    }
+
     public Fonts(string folder)
     {
         SKTypeface Load(string file)
@@ -120,6 +150,12 @@ public sealed class Fonts : IDisposable
         LoopedBold = Load("NotoLoopedThai-Bold.ttf");
         Latin = Load("NotoSans-Regular.ttf");
         LatinBold = Load("NotoSans-Bold.ttf");
+        thai = new FontChain(Thai, Latin);
+        thaiBold = new FontChain(ThaiBold, LatinBold);
+        looped = new FontChain(Looped, Latin);
+        loopedBold = new FontChain(LoopedBold, LatinBold);
+        latin = new FontChain(Latin, Thai);
+        latinBold = new FontChain(LatinBold, ThaiBold);
     }
 
     /// <summary>content/fonts of the repository this tool runs in.</summary>
@@ -137,6 +173,8 @@ public sealed class Fonts : IDisposable
 
     public void Dispose()
     {
+        foreach (var s in shapers.Values) s.Dispose();
+        foreach (var c in new[] { thai, thaiBold, looped, loopedBold, latin, latinBold }) c.Dispose();
         foreach (var t in new[] { Thai, ThaiBold, Looped, LoopedBold, Latin, LatinBold }) t.Dispose();
     }
 }

@@ -1,0 +1,82 @@
+using SkiaSharp;
+
+namespace Tools.Pages;
+
+/// <summary>The drawing tools of a figure, in the figure's own units; every text is kept inside the box.</summary>
+public sealed class FigureCanvas(PageCanvas page, string figure)
+{
+    public static readonly SKColor Ink = new(30, 34, 40);
+
+    public SKCanvas Canvas => page.Canvas;
+
+    public PageCanvas Page => page;
+
+    public void Text(string text, float x, float y, float size, SKColor color, bool bold = false, SKTextAlign align = SKTextAlign.Left)
+    {
+        float width = page.ThaiWidth(text, size, bold);
+        float left = align switch { SKTextAlign.Center => x - width / 2, SKTextAlign.Right => x - width, _ => x };
+        if (left < 0 || left + width > Figure.Width || y - size < 0 || y + size * 0.35f > Figure.Height)
+            throw new PageTextException(text, $"the label \"{text}\" of figure {figure} spills out of the figure ({left:0}..{left + width:0} x {y - size:0}..{y:0})");
+        page.Thai(text, x, y, size, color, bold: bold, align: align);
+    }
+
+    /// <summary>A label with a leader line to what it names.</summary>
+    public void Label(string text, float x, float y, SKPoint to, SKTextAlign align = SKTextAlign.Left, float size = 28)
+    {
+        float start = align switch { SKTextAlign.Center => x, SKTextAlign.Right => x + 6, _ => x - 6 };
+        var from = align != SKTextAlign.Center ? new SKPoint(start, y - size * 0.35f) : to.Y < y ? new SKPoint(x, y - size - 6) : new SKPoint(x, y + 10);
+        using (var line = Stroke(Ink, 2)) Canvas.DrawLine(from, to, line);
+        using (var dot = Fill(Ink)) Canvas.DrawCircle(to, 4.5f, dot);
+        Text(text, x, y, size, Ink, bold: true, align: align);
+    }
+
+    /// <summary>A rounded box with one or more centred lines of text.</summary>
+    public void Box(SKRect r, SKColor fill, string[] lines, float size = 26, SKColor? ink = null, float radius = 14)
+    {
+        using (var f = Fill(fill)) Canvas.DrawRoundRect(r, radius, radius, f);
+        using (var s = Stroke(Ink.WithAlpha(170), 2.5f)) Canvas.DrawRoundRect(r, radius, radius, s);
+        float lineHeight = size * 1.35f;
+        float y = r.MidY - lineHeight * (lines.Length - 1) / 2 + size * 0.35f;
+        foreach (var line in lines)
+        {
+            if (page.ThaiWidth(line, size, true) > r.Width - 8)
+                throw new PageTextException(line, $"\"{line}\" of figure {figure} is wider than its box ({r.Width:0})");
+            Text(line, r.MidX, y, size, ink ?? Ink, bold: true, align: SKTextAlign.Center);
+            y += lineHeight;
+        }
+    }
+
+    public void Arrow(SKPoint from, SKPoint to, SKColor color, float width = 4, float head = 18)
+    {
+        var d = new SKPoint(to.X - from.X, to.Y - from.Y);
+        float len = MathF.Max(1e-3f, MathF.Sqrt(d.X * d.X + d.Y * d.Y));
+        var u = new SKPoint(d.X / len, d.Y / len);
+        var n = new SKPoint(-u.Y, u.X);
+        var shaftEnd = new SKPoint(to.X - u.X * head * 0.8f, to.Y - u.Y * head * 0.8f);
+        using (var s = Stroke(color, width)) Canvas.DrawLine(from, shaftEnd, s);
+        using var f = Fill(color);
+        using var path = new SKPathBuilder();
+        path.MoveTo(to);
+        path.LineTo(to.X - u.X * head + n.X * head * 0.55f, to.Y - u.Y * head + n.Y * head * 0.55f);
+        path.LineTo(to.X - u.X * head - n.X * head * 0.55f, to.Y - u.Y * head - n.Y * head * 0.55f);
+        path.Close();
+        Canvas.DrawPath(path, f);
+    }
+
+    /// <summary>A smooth closed outline through points, for organs and blobs.</summary>
+    public static SKPathBuilder Blob(IReadOnlyList<SKPoint> points)
+    {
+        var path = new SKPathBuilder();
+        int n = points.Count;
+        path.MoveTo(Mid(points[n - 1], points[0]));
+        for (int i = 0; i < n; i++) path.QuadTo(points[i], Mid(points[i], points[(i + 1) % n]));
+        path.Close();
+        return path;
+    }
+
+    static SKPoint Mid(SKPoint a, SKPoint b) => new((a.X + b.X) / 2, (a.Y + b.Y) / 2);
+
+    public static SKPaint Fill(SKColor c) => PageCanvas.Fill(c);
+
+    public static SKPaint Stroke(SKColor c, float width) => PageCanvas.Stroke(c, width);
+}

@@ -1,0 +1,23 @@
+namespace Tools.Pages;
+
+/// <summary>The figures a page may name, one a topic.</summary>
+public static class FigureLibrary
+{
+    static readonly Figure[] All =
+    [
+        new LegacyFigure("cell", Figures.Cell),
+        new LegacyFigure("atom", Figures.Atom),
+        new LegacyFigure("force", Figures.Force),
+        new MitosisFigure(),
+        new RopeWaveFigure(),
+        new HeartFigure(),
+        new SolarSystemFigure(),
+        new CircuitFigure(),
+    ];
+
+    static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
+
+    public static IEnumerable<string> Names => ByName.Keys;
+
+    public static Figure? Find(string name) => ByName.GetValueOrDefault(name);
+}
