@@ -34,6 +34,14 @@ public class ShellRunTests
     }
 
     [Fact]
+    public void The_registration_form_shows_both_messages_and_registers_a_long_name()
+    {
+        using var run = new AppRun().Run("registration-form.txt");
+        Assert.True(run.ExitCode == 0, run.Output);
+        foreach (var shot in new[] { "both-messages.png", "filled.png", "long-name.png" }) AssertNotBlank(run.Shot(shot));
+    }
+
+    [Fact]
     public void A_failed_expectation_names_its_line_and_exits_non_zero()
     {
         using var run = new AppRun().WithPreference("Poll", "true");

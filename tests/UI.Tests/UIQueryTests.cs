@@ -69,10 +69,10 @@ public class UIQueryTests
     public static TheoryData<string, Action<Text, UiWorld>, string[], string[]> DrawnLines => new()
     {
         // 14 px type makes 16.8 px lines: a 40 px box holds two of the three.
-        { "lines the box cuts off", (_, _) => { }, ["หนึ่ง\nสอง"], ["หนึ่ง\nสอง\nสาม", "สาม"] },
+        { "lines the box cuts off", (_, _) => { }, ["หนึ่ง\nสอง", "หนึ่ง", "สอง"], ["หนึ่ง\nสอง\nสาม", "สาม"] },
         { "lines let overflow the box", (t, _) => t.verticalOverflow = VerticalWrapMode.Overflow, ["หนึ่ง\nสอง\nสาม"], ["หนึ่ง\nสอง"] },
-        { "a line half out of its mask", (t, ui) => HalfMasked(t, ui), ["หนึ่ง"], ["หนึ่ง\nสอง"] },
-        { "a box too low for one line", (t, _) => t.RectTransform.SizeDelta = new(200, 10), [], ["หนึ่ง", "หนึ่ง\nสอง\nสาม"] },
+        { "a line half out of its mask", (t, ui) => HalfMasked(t, ui), ["หนึ่ง"], ["หนึ่ง\nสอง", "สอง"] },
+        { "a box too low for one line", (t, _) => t.RectTransform.SizeDelta = new(200, 10), [], ["หนึ่ง", "สอง", "หนึ่ง\nสอง\nสาม"] },
     };
 
     // The mask ends 8 px below the first line's top, so the first line shows whole and the second only in part.

@@ -22,11 +22,17 @@ public static class UIQueries
         return list;
     }
 
+    /// <summary>Whether a visible text, or one drawn line of a visible text, reads <paramref name="text"/>.</summary>
     public static bool IsTextVisible(string text)
     {
         var wanted = Normalise(text);
         foreach (var (_, shown) in VisibleTextComponents())
-            if (Normalise(shown) == wanted) return true;
+        {
+            var drawn = Normalise(shown);
+            if (drawn == wanted) return true;
+            // One line of a several-line text counts too: scripts cannot write a line feed.
+            if (drawn.Contains('\n') && drawn.Split('\n').Any(line => line.Trim() == wanted)) return true;
+        }
         return false;
     }
 
