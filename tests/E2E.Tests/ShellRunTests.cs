@@ -42,6 +42,14 @@ public class ShellRunTests
     }
 
     [Fact]
+    public void The_menus_ask_before_leaving_and_page_their_books_in_order_with_arrows_where_they_lead()
+    {
+        using var run = new AppRun().WithPreference("Poll", "true").Run("menus.txt");
+        Assert.True(run.ExitCode == 0, run.Output);
+        foreach (var shot in new[] { "logo.png", "leave.png", "chemistry-first.png", "chemistry-last.png" }) AssertNotBlank(run.Shot(shot));
+    }
+
+    [Fact]
     public void A_failed_expectation_names_its_line_and_exits_non_zero()
     {
         using var run = new AppRun().WithPreference("Poll", "true");
