@@ -208,7 +208,11 @@ public class LoadFile : Behaviour
         isReady = false;
         Fill(0);
         if (progressUpdateText != null) progressUpdateText.text = "อัพเดท";
+        // The status line would otherwise still offer the download the book no longer needs.
+        if (progressDownloadText != null) progressDownloadText.text = UpdateStatusText;
     }
+
+    public const string UpdateStatusText = "มีเนื้อหาใหม่ให้อัพเดท";
 
     public void LoadFinish()
     {

@@ -32,7 +32,13 @@ public partial class PollSystem
 
     protected override void Awake() => ar_applicationname = applicationname;
 
-    protected override void Start() => LocationService.Start();
+    protected override void Start()
+    {
+        LocationService.Start();
+        // A message about what the user is now mending would only mislead.
+        inputName?.onValueChanged.AddListener(_ => HideMessage());
+        inputSchool?.onValueChanged.AddListener(_ => HideMessage());
+    }
 
     protected override void OnDestroy() => LocationService.Stop();
 
@@ -111,6 +117,12 @@ public partial class PollSystem
     {
         if (msg is not null) msg.text = text;
         panelMsg?.SetActive(true);
+    }
+
+    void HideMessage()
+    {
+        if (msg is not null) msg.text = "";
+        panelMsg?.SetActive(false);
     }
 
     /// <summary>The position of the grade choice that is on; 0 when none is.</summary>

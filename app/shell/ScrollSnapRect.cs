@@ -5,7 +5,7 @@ using Platform.UI;
 /// <summary>
 /// Turns a scroll view into equally sized pages that snap into place: a drag glides to the nearest
 /// page on release, or to the next or previous one after a quick swipe; optional buttons step a page
-/// and optional icons show the current page.
+/// and optional icons show the current page. The buttons show only where there is a page to go to.
 /// </summary>
 public class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -59,6 +59,7 @@ public class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDr
         }
         _lerp = false;
         SetPagePositions();
+        ShowButtons();
         SetPage(startingPage);
         InitPageSelection();
         if (_showPageSelection) SetPageSelection(startingPage);
@@ -120,6 +121,7 @@ public class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDr
         index = Math.Clamp(index, 0, _pageCount - 1);
         _container.AnchoredPosition = _pagePositions[index];
         _currentPage = index;
+        ShowButtons();
     }
 
     public void LerpToPage(int index)
@@ -129,6 +131,14 @@ public class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDr
         _lerpTo = _pagePositions[index];
         _lerp = true;
         _currentPage = index;
+        ShowButtons();
+    }
+
+    // An arrow that leads nowhere only tells the user something is broken.
+    void ShowButtons()
+    {
+        prevButton?.SetActive(_currentPage > 0);
+        nextButton?.SetActive(_currentPage < _pageCount - 1);
     }
 
     public void InitPageSelection()

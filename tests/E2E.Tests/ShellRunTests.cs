@@ -34,6 +34,22 @@ public class ShellRunTests
     }
 
     [Fact]
+    public void The_registration_form_shows_both_messages_and_registers_a_long_name()
+    {
+        using var run = new AppRun().Run("registration-form.txt");
+        Assert.True(run.ExitCode == 0, run.Output);
+        foreach (var shot in new[] { "both-messages.png", "filled.png", "long-name.png" }) AssertNotBlank(run.Shot(shot));
+    }
+
+    [Fact]
+    public void The_menus_ask_before_leaving_and_page_their_books_in_order_with_arrows_where_they_lead()
+    {
+        using var run = new AppRun().WithPreference("Poll", "true").Run("menus.txt");
+        Assert.True(run.ExitCode == 0, run.Output);
+        foreach (var shot in new[] { "logo.png", "leave.png", "chemistry-first.png", "chemistry-last.png" }) AssertNotBlank(run.Shot(shot));
+    }
+
+    [Fact]
     public void A_failed_expectation_names_its_line_and_exits_non_zero()
     {
         using var run = new AppRun().WithPreference("Poll", "true");

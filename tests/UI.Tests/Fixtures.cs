@@ -6,8 +6,9 @@ using Platform.UI;
 namespace UI.Tests;
 
 /// <summary>
-/// A text engine for tests: one line, every grapheme cluster FontSize/2 wide and the line FontSize*1.2
-/// high, one quad per cluster on page 0; colour tags colour their glyphs and are not shown.
+/// A text engine for tests: lines break only at line feeds, every grapheme cluster FontSize/2 wide and
+/// a line FontSize*1.2 high, one quad per cluster on page 0; colour tags colour their glyphs and are
+/// not shown. With vertical truncation only the lines that fit whole are laid out.
 /// </summary>
 public sealed class FakeTextEngine : ITextEngine
 {
@@ -19,11 +20,18 @@ public sealed class FakeTextEngine : ITextEngine
     {
         Layouts++;
         float advance = s.FontSize * 0.5f, height = s.FontSize * 1.2f;
+        int fitting = s.VerticalOverflow == VerticalWrapMode.Truncate ? (int)MathF.Floor(s.Height / height + 0.001f) : int.MaxValue;
         var quads = new List<GlyphQuad>();
+        var lines = new List<TextLineBox>();
         var visible = new System.Text.StringBuilder();
         var colour = s.Color;
-        int i = 0, n = 0;
+        int i = 0, n = 0, lineStart = 0, widest = 0, lineCount = 1;
         var text = s.Text;
+        void EndLine(int end)
+        {
+            if (lines.Count < fitting) lines.Add(new TextLineBox(lineStart, end - lineStart, 0, lines.Count * height, n * advance, height, height * 0.8f));
+            widest = Math.Max(widest, n);
+        }
         while (i < text.Length)
         {
             if (s.RichText && text[i] == '<' && text.IndexOf('>', i) is int close and > 0)
@@ -33,12 +41,20 @@ public sealed class FakeTextEngine : ITextEngine
                 if (tag == "/color") { colour = s.Color; i = close + 1; continue; }
             }
             int len = StringInfo.GetNextTextElementLength(text, i);
-            if (!char.IsWhiteSpace(text[i])) quads.Add(new GlyphQuad(n * advance, 0, advance, height, 0, 0, 0, 0.1f, 0.1f, colour));
+            bool feed = text[i] == '\n';
+            if (!char.IsWhiteSpace(text[i]) && lineCount <= fitting)
+                quads.Add(new GlyphQuad(n * advance, (lineCount - 1) * height, advance, height, 0, 0, 0, 0.1f, 0.1f, colour));
             visible.Append(text, i, len);
             i += len;
-            n++;
+            if (feed) { EndLine(visible.Length); lineStart = visible.Length; n = 0; lineCount++; }
+            else n++;
         }
-        return new TextLayoutResult { Quads = quads, PreferredWidth = n * advance, PreferredHeight = height, FontSizeUsed = s.FontSize, LineCount = 1, VisibleText = visible.ToString() };
+        EndLine(visible.Length);
+        return new TextLayoutResult
+        {
+            Quads = quads, PreferredWidth = widest * advance, PreferredHeight = lineCount * height, FontSizeUsed = s.FontSize,
+            LineCount = lines.Count, Lines = lines, VisibleText = visible.ToString(),
+        };
     }
 }
 

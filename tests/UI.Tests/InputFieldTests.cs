@@ -173,6 +173,41 @@ public class InputFieldTests
         Assert.Equal("ปี่ป่าไม้", field.Edit.SelectedText);
     }
 
+    [Fact]
+    public void A_long_entry_slides_to_keep_the_caret_in_the_box_and_the_focus_mark_shows_while_typing()
+    {
+        var (ui, field) = Make();
+        using var _ = ui;
+        var mark = UiWorld.Rect("Focus", field.Transform, Vector2.Zero, new(0, 4), Vector2.Zero, new(1, 0)).GameObject;
+        mark.SetActive(false);
+        field.focusMark = mark;
+        var text = field.textComponent!;
+
+        ui.Tap(new(400, 300));
+        Assert.True(mark.ActiveSelf);
+        Type(ui, new string('ก', 40));                    // 400 px of text in a 280 px box from x 260
+        Assert.Equal(HorizontalWrapMode.Overflow, text.horizontalOverflow);
+        Assert.Equal(40, field.CaretPosition);
+        Assert.Equal(122f, field.ScrollOffset, 0.01f);     // the caret's 2 px end at the box's right edge
+        Assert.Equal(-122f, text.RectTransform.AnchoredPosition.X, 0.01f);
+
+        ui.Tap(new(548, 300));                           // the finger meets the slid text: the end
+        Assert.Equal(40, field.CaretPosition);
+        ui.Tap(new(262, 300));                           // the box's left edge shows cluster 12
+        Assert.Equal(12, field.CaretPosition);
+        Assert.Equal(120f, field.ScrollOffset, 0.01f);
+
+        Key(ui, KeyCode.Home);
+        Assert.Equal(0f, field.ScrollOffset);
+        Key(ui, KeyCode.End);
+        Assert.Equal(122f, field.ScrollOffset, 0.01f);
+
+        ui.Tap(new(700, 500));                           // elsewhere: the edit ends and the entry reads from its start
+        Assert.False(field.IsFocused);
+        Assert.False(mark.ActiveSelf);
+        Assert.Equal(0f, field.ScrollOffset);
+    }
+
     [Theory]
     [InlineData(InputContentType.IntegerNumber, "-12a-3.5", "-1235")]
     [InlineData(InputContentType.DecimalNumber, "-1.2.5x", "-1.25")]

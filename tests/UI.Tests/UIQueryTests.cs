@@ -66,6 +66,37 @@ public class UIQueryTests
         Assert.Equal(visible, UIQueries.VisibleTexts().Contains("ยินดีต้อนรับ"));
     }
 
+    public static TheoryData<string, Action<Text, UiWorld>, string[], string[]> DrawnLines => new()
+    {
+        // 14 px type makes 16.8 px lines: a 40 px box holds two of the three.
+        { "lines the box cuts off", (_, _) => { }, ["หนึ่ง\nสอง", "หนึ่ง", "สอง"], ["หนึ่ง\nสอง\nสาม", "สาม"] },
+        { "lines let overflow the box", (t, _) => t.verticalOverflow = VerticalWrapMode.Overflow, ["หนึ่ง\nสอง\nสาม"], ["หนึ่ง\nสอง"] },
+        { "a line half out of its mask", (t, ui) => HalfMasked(t, ui), ["หนึ่ง"], ["หนึ่ง\nสอง", "สอง"] },
+        { "a box too low for one line", (t, _) => t.RectTransform.SizeDelta = new(200, 10), [], ["หนึ่ง", "สอง", "หนึ่ง\nสอง\nสาม"] },
+    };
+
+    // The mask ends 8 px below the first line's top, so the first line shows whole and the second only in part.
+    static void HalfMasked(Text t, UiWorld ui)
+    {
+        var box = UIQueries.ScreenRect(t.GameObject)!.Value;
+        var view = ui.Image("View", new(box.Center.X, box.YMax - 12.5f), new(300, 25));
+        view.GameObject.AddComponent<RectMask2D>();
+        t.Transform.SetParent(view.Transform, worldPositionStays: true);
+    }
+
+    [Theory]
+    [MemberData(nameof(DrawnLines))]
+    public void Only_the_drawn_lines_of_a_text_are_visible(string name, Action<Text, UiWorld> change, string[] visible, string[] hidden)
+    {
+        using var ui = new UiWorld();
+        var text = ui.Add<Text>("Message", new(400, 300), new(200, 40));
+        text.text = "หนึ่ง\nสอง\nสาม";
+        change(text, ui);
+        foreach (var v in visible) Assert.True(UIQueries.IsTextVisible(v), $"{name}: \"{v}\" is drawn");
+        foreach (var h in hidden) Assert.False(UIQueries.IsTextVisible(h), $"{name}: \"{h}\" is not drawn whole");
+        Assert.Equal(visible.Length == 0 ? 0 : 1, UIQueries.VisibleTexts().Count(s => s.Contains("หนึ่ง")));
+    }
+
     [Fact]
     public void Objects_are_found_on_the_screen_by_path()
     {

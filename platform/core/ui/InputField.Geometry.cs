@@ -81,6 +81,37 @@ public partial class InputField
         return (top, h);
     }
 
+    /// <summary>How far the text is slid left to keep the caret in view (text units).</summary>
+    public float ScrollOffset => scroll;
+
+    float scroll;
+    System.Numerics.Vector2 textOrigin;
+
+    void KeepCaretInView()
+    {
+        if (textComponent is null || lineType != InputLineType.SingleLine) return;
+        var xs = ClusterX;
+        if (xs.Length == 0) { ScrollTo(0f); return; }
+        var r = textComponent.RectTransform.Rect;
+        float left = r.XMin, right = r.XMax - caretWidth;
+        float start = xs[0], end = xs[^1];
+        if (!focused || end - start <= right - left) { ScrollTo(0f); return; }
+        float caret = xs[edit.ClusterIndexOf(edit.Caret)];
+        float next = scroll;
+        if (caret - next > right) next = caret - right;
+        if (caret - next < left) next = caret - left;
+        // Never slide past the text's end or before its start.
+        next = Math.Clamp(next, start - left, Math.Max(start - left, end - right));
+        ScrollTo(next);
+    }
+
+    void ScrollTo(float offset)
+    {
+        if (textComponent is null || scroll == offset) return;
+        scroll = offset;
+        textComponent.RectTransform.AnchoredPosition = textOrigin - new System.Numerics.Vector2(offset, 0f);
+    }
+
     void EnsureCaret()
     {
         if (textComponent is null || caretGraphic) return;

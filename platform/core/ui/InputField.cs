@@ -12,12 +12,16 @@ public enum InputLineType { SingleLine = 0, MultiLineNewline = 1 }
 /// Home and End (Shift extends the selection), Ctrl+A, Ctrl+C, Ctrl+X and Ctrl+V; Return ends a
 /// single-line edit, Escape ends it restoring the text it began with. Editing keeps whole grapheme
 /// clusters together (see <see cref="EditableText"/>). The <see cref="placeholder"/> shows while
-/// the text is empty. Caret positions on screen are measured on one line.
+/// the text is empty. Caret positions on screen are measured on one line. A single-line field does
+/// not wrap: a text longer than the box slides sideways so the caret stays in view (a mask above
+/// the text component keeps the rest hidden). <see cref="focusMark"/> shows while the field is focused.
 /// </summary>
 public partial class InputField : Selectable, IUpdateSelectedHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public Text? textComponent;
     public Graphic? placeholder;
+    /// <summary>Shown while the field takes typing, so the user sees where keys go.</summary>
+    public GameObject? focusMark;
     [SerializeField] string text = "";
     public int characterLimit;
     public InputContentType contentType = InputContentType.Standard;
@@ -113,9 +117,11 @@ public partial class InputField : Selectable, IUpdateSelectedHandler, IBeginDrag
         if (textComponent is not null)
         {
             textComponent.supportRichText = false;
+            if (lineType == InputLineType.SingleLine) textComponent.horizontalOverflow = HorizontalWrapMode.Overflow;
             textComponent.text = DisplayText;
         }
         if (placeholder is not null) placeholder.Enabled = text.Length == 0;
+        KeepCaretInView();
     }
 
     // ---- focus ----
@@ -134,6 +140,8 @@ public partial class InputField : Selectable, IUpdateSelectedHandler, IBeginDrag
         textAtFocus = text;
         changedAt = Time.UnscaledTime;
         EnsureCaret();
+        focusMark?.SetActive(true);
+        KeepCaretInView();
     }
 
     public void DeactivateInputField()
@@ -141,6 +149,9 @@ public partial class InputField : Selectable, IUpdateSelectedHandler, IBeginDrag
         if (!focused) return;
         focused = false;
         edit.SetCaret(edit.Caret);
+        focusMark?.SetActive(false);
+        // Left alone, a long entry reads from its start.
+        ScrollTo(0f);
         onEndEdit.Invoke(text);
     }
 
@@ -164,6 +175,7 @@ public partial class InputField : Selectable, IUpdateSelectedHandler, IBeginDrag
         if (!focused) return;
         edit.SetCaret(PositionAt(eventData.Position, eventData.PressEventCamera), extend: Input.Shift);
         changedAt = Time.UnscaledTime;
+        KeepCaretInView();
     }
 
     public void OnBeginDrag(PointerEventData eventData) { }
@@ -172,6 +184,7 @@ public partial class InputField : Selectable, IUpdateSelectedHandler, IBeginDrag
     {
         if (!focused) return;
         edit.SetCaret(PositionAt(eventData.Position, eventData.PressEventCamera), extend: true);
+        KeepCaretInView();
     }
 
     public void OnEndDrag(PointerEventData eventData) { }
@@ -214,6 +227,7 @@ public partial class InputField : Selectable, IUpdateSelectedHandler, IBeginDrag
             EndEdit();
         }
         if (changed) Commit(notify: true);
+        else KeepCaretInView();
         eventData.Use();
     }
 
@@ -246,6 +260,8 @@ public partial class InputField : Selectable, IUpdateSelectedHandler, IBeginDrag
         edit.Text = Accepting(text);
         text = edit.Text;
         edit.End(false);
+        if (textComponent is not null) textOrigin = textComponent.RectTransform.AnchoredPosition;
+        focusMark?.SetActive(false);
         UpdateDisplay();
     }
 

@@ -6,7 +6,9 @@ namespace Platform.UI;
 /// Questions about what the UI shows, for the automation script and tests: which clickable element
 /// carries a label, whether a text is visible, and where an object is on the screen. A text counts as
 /// visible when its object is active, it is enabled, its drawn alpha (colour, tint and canvas groups)
-/// is above zero, and its rectangle meets its mask's clip and the screen.
+/// is above zero, and its rectangle meets its mask's clip and the screen. What of it is visible is
+/// what is drawn: the lines its layout shows (a line its rectangle cuts off is not drawn) that lie
+/// whole inside the clip and the screen, so a script sees a clipped label as a user does.
 /// </summary>
 public static class UIQueries
 {
@@ -16,15 +18,21 @@ public static class UIQueries
     public static IReadOnlyList<string> VisibleTexts()
     {
         var list = new List<string>();
-        foreach (var t in VisibleTextComponents()) list.Add(t.VisibleText);
+        foreach (var (_, shown) in VisibleTextComponents()) list.Add(shown);
         return list;
     }
 
+    /// <summary>Whether a visible text, or one drawn line of a visible text, reads <paramref name="text"/>.</summary>
     public static bool IsTextVisible(string text)
     {
         var wanted = Normalise(text);
-        foreach (var t in VisibleTextComponents())
-            if (Normalise(t.VisibleText) == wanted) return true;
+        foreach (var (_, shown) in VisibleTextComponents())
+        {
+            var drawn = Normalise(shown);
+            if (drawn == wanted) return true;
+            // One line of a several-line text counts too: scripts cannot write a line feed.
+            if (drawn.Contains('\n') && drawn.Split('\n').Any(line => line.Trim() == wanted)) return true;
+        }
         return false;
     }
 
@@ -37,9 +45,9 @@ public static class UIQueries
     {
         var wanted = Normalise(label);
         GameObject? fallback = null;
-        foreach (var t in VisibleTextComponents())
+        foreach (var (t, shown) in VisibleTextComponents())
         {
-            if (Normalise(t.VisibleText) != wanted) continue;
+            if (Normalise(shown) != wanted) continue;
             var handler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(t.GameObject);
             if (handler is null) continue;
             if (handler.GetComponent<Selectable>() is not { } s || s.IsInteractable()) return handler;
@@ -81,7 +89,7 @@ public static class UIQueries
         return snapshot.Elements;
     }
 
-    static IEnumerable<Text> VisibleTextComponents()
+    static IEnumerable<(Text text, string shown)> VisibleTextComponents()
     {
         var elements = Build();
         var screen = Screen.Bounds;
@@ -92,9 +100,33 @@ public static class UIQueries
             if (t.DrawColor.a * e.GroupAlpha <= 0f) continue;
             var area = e.HasClip ? Rect.Intersect(screen, e.Clip) : screen;
             if (!Meets(e.ScreenBounds, area)) continue;
-            yield return t;
+            if (ShownText(t, e, area) is { } shown) yield return (t, shown);
         }
     }
+
+    /// <summary>The text of the laid-out lines that lie inside <paramref name="area"/>; null when none does.</summary>
+    static string? ShownText(Text t, in UIElement e, Rect area)
+    {
+        // Without a text engine there is no layout to go by: the whole text counts as shown.
+        if (t.Layout() is not { } layout) return t.VisibleText;
+        var all = layout.VisibleText;
+        if (all.Length == 0) return all;
+        var shown = new System.Text.StringBuilder();
+        bool any = false;
+        foreach (var line in layout.Lines)
+        {
+            var local = new Rect(e.Rect.XMin + line.X, e.Rect.YMax - line.Y - line.Height, line.Width, line.Height);
+            if (!Within(UISnapshot.ScreenBoundsOf(local, e.World, e.WorldSpace, e.Camera), area)) continue;
+            int start = Math.Clamp(line.Start, 0, all.Length);
+            shown.Append(all, start, Math.Clamp(line.Length, 0, all.Length - start));
+            any = true;
+        }
+        return any ? shown.ToString() : null;
+    }
+
+    // A pixel of slack: glyph boxes are placed on whole pixels.
+    static bool Within(Rect inner, Rect outer)
+        => inner.XMin >= outer.XMin - 1 && inner.XMax <= outer.XMax + 1 && inner.YMin >= outer.YMin - 1 && inner.YMax <= outer.YMax + 1;
 
     // Touching counts: a zero-width text on the edge of the screen is still on it.
     static bool Meets(Rect a, Rect b) => a.XMax >= b.XMin && a.XMin <= b.XMax && a.YMax >= b.YMin && a.YMin <= b.YMax && b.width > 0 && b.height > 0;

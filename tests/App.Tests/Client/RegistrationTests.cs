@@ -75,6 +75,49 @@ public sealed class RegistrationTests : ClientTest
         Assert.False(Preferences.HasKey("Poll"));
     }
 
+    [Fact]
+    public void The_form_as_drawn_shows_both_messages_clears_them_on_an_edit_and_keeps_its_choices_readable()
+    {
+        using var text = new Platform.Text.ThaiTextEngine();
+        using var backends = Backends.Use(Backends.Current with { TextEngine = text });
+        using var server = new FaultServer();
+        OnlineSettings.Apply(new AppSettings { Registration = server.Url("/api/ar/devices") });
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        new PageScene(w, "Registration");
+
+        PressSubmit();
+        w.Step(1f / 60f);
+        Assert.True(UIQueries.IsTextVisible("กรุณาใส่ชื่อ-นามสกุล"), "the name's message is drawn");
+        Assert.True(UIQueries.IsTextVisible("กรุณาใส่ชื่อโรงเรียน"), "the school's message is drawn under it");
+        var drawn = Assert.Single(UIQueries.VisibleTexts(), t => t.Contains("กรุณาใส่"));
+        Assert.True(drawn.IndexOf("ชื่อ-นามสกุล") < drawn.IndexOf("ชื่อโรงเรียน"), "the name comes first");
+
+        PageScene.Object("Canvas/School").GetComponent<InputField>()!.Text = "โรงเรียนบ้านสวน";
+        w.Step(1f / 60f);
+        Assert.False(UIQueries.IsTextVisible("กรุณาใส่ชื่อ-นามสกุล"));
+        Assert.Null(GameObject.Find("Canvas/Result"));       // the panel is hidden
+
+        foreach (var choice in new[] { "Grade/G4", "Grade/G5", "UserType/T2" })
+        {
+            var toggle = PageScene.Object("Canvas/" + choice).GetComponent<Toggle>()!;
+            toggle.IsOn = true;
+            w.Step(1f / 60f);
+            var label = PageScene.Object($"Canvas/{choice}/Label").GetComponent<Text>()!.DrawColor;
+            var fill = PageScene.Object($"Canvas/{choice}/On").GetComponent<Image>()!.DrawColor;
+            Assert.True(Contrast(label, fill) >= 4.5, $"{choice} on: contrast {Contrast(label, fill):0.00}");
+        }
+        var off = PageScene.Object("Canvas/Grade/G4");
+        Assert.True(Contrast(off.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.DrawColor, off.GetComponent<Image>()!.DrawColor) >= 4.5);
+    }
+
+    static double Contrast(Color a, Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Color c) => 0.2126 * Channel(c.r) + 0.7152 * Channel(c.g) + 0.0722 * Channel(c.b);
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
     public static TheoryData<string, string> Refusals => new()
     {
         { "the service refuses a name too long", "ชื่อ-นามสกุลยาวเกินไป (ไม่เกิน 200 ตัวอักษร)" },
