@@ -14,6 +14,10 @@ internal sealed class AppAutomationView(Platform.Desktop.DesktopHost? host) : IA
     public Vector2? PointOf(string path)
         => GameObject.Find(path) is { } go && UIQueries.TapPoint(go) is { } p ? ToWindow(p) : null;
 
+    public string? CoverOf(string path)
+        => GameObject.Find(path) is { } go && UIQueries.TapPoint(go) is { } p && UIQueries.CoveringAt(go, p) is { } cover
+            ? UIQueries.PathOf(cover) : null;
+
     public Vector2? PointOfLabel(string text)
         => UIQueries.FindClickable(text) is { } go && UIQueries.TapPoint(go) is { } p ? ToWindow(p) : null;
 

@@ -136,4 +136,24 @@ public class UIQueryTests
         Assert.Null(UIQueries.TapPoint(beyond.GameObject));
         Assert.Null(UIQueries.TapPoint(offScreen.GameObject));
     }
+
+    [Fact]
+    public void An_element_under_a_panel_is_covered_and_its_own_label_or_background_is_not()
+    {
+        using var ui = new UiWorld(800, 600);
+        var panel = ui.Image("Panel", new(400, 300), new(600, 400));
+        var button = ui.Button("Start", "เริ่ม", new(400, 300), parent: panel.Transform);
+        ui.Step();
+        var at = UIQueries.TapPoint(button.GameObject)!.Value;
+        Assert.Null(UIQueries.CoveringAt(button.GameObject, at));
+
+        var dialog = ui.Image("Dialog", new(400, 300), new(300, 200));
+        ui.Step();
+        Assert.Same(dialog.GameObject, UIQueries.CoveringAt(button.GameObject, at));
+        Assert.Equal("Canvas/Dialog", UIQueries.PathOf(dialog.GameObject));
+
+        dialog.raycastTarget = false;
+        ui.Step();
+        Assert.Null(UIQueries.CoveringAt(button.GameObject, at));
+    }
 }

@@ -20,7 +20,7 @@ internal static class BuiltInCommands
         Register(new("wait-active", 1, 2, "wait-active PATH [TIMEOUT]",
             (c, a) => WaitFor(c, a, 1, () => GameObject.Find(a[0]) is not null, () => $"'{a[0]}' did not become active"), Numbers(1)));
 
-        Register(new("tap", 1, 1, "tap PATH", (c, a) => Tap(c, c.View.PointOf(a[0]) ?? throw c.Fail($"no active object at '{a[0]}' on the screen (is it scrolled out of view?)"))));
+        Register(new("tap", 1, 1, "tap PATH", (c, a) => Tap(c, TapPointOf(c, a[0]))));
         Register(new("tap-text", 1, 1, "tap-text TEXT", (c, a) => Tap(c, c.View.PointOfLabel(a[0]) ?? throw c.Fail($"nothing to tap with the label \"{a[0]}\""))));
         Register(new("tap-at", 2, 2, "tap-at X Y", (c, a) => Tap(c, new Vector2(Number(a[0]), Number(a[1]))), Numbers(0, 1)));
         Register(new("drag", 4, 5, "drag X1 Y1 X2 Y2 [SECONDS]", Drag, Numbers(0, 1, 2, 3, 4)));
@@ -110,6 +110,14 @@ internal static class BuiltInCommands
         yield return false;
         while (!c.Input.IsIdle) yield return false;
         yield return false;
+    }
+
+    // A finger at the point would touch whatever lies over the object there, so a covered object is a failure, not a tap on something else.
+    static Vector2 TapPointOf(ScriptContext c, string path)
+    {
+        var point = c.View.PointOf(path) ?? throw c.Fail($"no active object at '{path}' on the screen (is it scrolled out of view?)");
+        if (c.View.CoverOf(path) is { } cover) throw c.Fail($"'{path}' is covered by '{cover}' where it would be touched");
+        return point;
     }
 
     static IEnumerable<bool> Tap(ScriptContext c, Vector2 window)

@@ -8,6 +8,9 @@ public interface IAutomationView
     /// <summary>Where to touch an active object by its path (a UI element's centre, or a 3D object seen by the main camera).</summary>
     Vector2? PointOf(string path);
 
+    /// <summary>The path of what lies over the object at the point where it would be touched, so a finger there would touch that instead; null when nothing does.</summary>
+    string? CoverOf(string path) => null;
+
     /// <summary>Where to touch the clickable element (button, toggle...) whose visible label is the text.</summary>
     Vector2? PointOfLabel(string text);
 

@@ -83,6 +83,33 @@ public static class UIQueries
         return visible.width > 0 && visible.height > 0 ? visible.Center : null;
     }
 
+    /// <summary>
+    /// What a finger at <paramref name="screenPoint"/> would touch instead of <paramref name="go"/>: the
+    /// topmost element that catches pointers there when it is neither the object, a part of it nor
+    /// something it lies on (a dialog or a panel drawn over it); null when the object is what a finger gets.
+    /// </summary>
+    public static GameObject? CoveringAt(GameObject go, Vector2 screenPoint)
+    {
+        if (EventSystem.Current is not { } events) return null;
+        var hits = new List<RaycastResult>();
+        events.RaycastAll(screenPoint, hits);
+        if (hits.Count == 0 || hits[0].GameObject is not { } top) return null;
+        bool related = top.Transform.IsChildOf(go.Transform) || go.Transform.IsChildOf(top.Transform);
+        return related ? null : top;
+    }
+
+    /// <summary>The object's path from its root, as scripts name it.</summary>
+    public static string PathOf(GameObject go)
+    {
+        var parts = new Stack<string>();
+        for (var t = go.Transform; ; t = t.Parent)
+        {
+            parts.Push(t.GameObject.Name);
+            if (!t.HasParent) break;
+        }
+        return string.Join('/', parts);
+    }
+
     static List<UIElement> Build()
     {
         snapshot.Build();

@@ -9,7 +9,9 @@ public class ScriptTests
     {
         public readonly HashSet<string> Texts = new();
         public readonly Dictionary<string, Vector2> Labels = new();
+        public readonly Dictionary<string, string> Covers = new();
         public Vector2? PointOf(string path) => GameObject.Find(path) is null ? null : new Vector2(100, 50);
+        public string? CoverOf(string path) => Covers.GetValueOrDefault(path);
         public Vector2? PointOfLabel(string text) => Labels.TryGetValue(text, out var p) ? p : null;
         public bool IsTextVisible(string text) => Texts.Contains(text);
         public bool RequestScreenshot(string path, Action<string?> done) => false;
@@ -159,5 +161,10 @@ public class ScriptTests
         using var w = World.Create(ExceptionPolicy.Rethrow);
         Assert.Equal("s.txt:1: tap-text: nothing to tap with the label \"ถัดไป\"", Run(w, "tap-text ถัดไป\n", new FakeView()).Failure!.Message);
         Assert.Equal("s.txt:1: tap: no active object at 'Canvas/Next' on the screen (is it scrolled out of view?)", Run(w, "tap Canvas/Next\n", new FakeView()).Failure!.Message);
+        new GameObject("Next");
+        var covered = new FakeView();
+        covered.Covers["Next"] = "Canvas/Dialog";
+        Assert.Equal("s.txt:1: tap: 'Next' is covered by 'Canvas/Dialog' where it would be touched", Run(w, "tap Next\n", covered).Failure!.Message);
+        Assert.True(Run(w, "tap Next\n", new FakeView()).Passed);
     }
 }
