@@ -16,7 +16,12 @@ public static class Program
             return 2;
         }
         if (line.HelpRequested) return line.ShowHelp();
-        var options = OptionsLoader.Load(line);
+        var options = OptionsLoader.Load(line, out var refused);
+        if (options is null)
+        {
+            Console.Error.WriteLine(refused);
+            return 2;
+        }
         return line.Command == "publish" ? Publish(line, options) : await ServeAsync(options);
     }
 
