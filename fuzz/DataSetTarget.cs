@@ -74,7 +74,7 @@ public sealed class DataSetTarget : IFuzzTarget
         // The data file goes where the description points, when that is a plain name.
         var datName = DataAttribute(xml) ?? "Fuzz.dat";
         foreach (var old in Directory.EnumerateFiles(ScratchFolder.Path, "*.dat")) File.Delete(old);
-        if (datName.IndexOfAny(['/', '\\', '\0']) < 0 && datName is not ("." or "..") && datName.Length < 200)
+        if (datName.Length is > 0 and < 200 && datName.IndexOfAny(['/', '\\', '\0']) < 0 && datName is not ("." or ".."))
             File.WriteAllBytes(ScratchFolder.File(datName), dat);
         if (DataSetFiles.Read(xmlPath, out var error) is null) throw new ReaderRefusal(error);
     }

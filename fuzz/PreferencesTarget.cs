@@ -55,5 +55,5 @@ public sealed class PreferencesTarget : IFuzzTarget
 
     public bool IsRefusal(Exception e) => e is ReaderRefusal;
 
-    public string Behaviour(Exception refusal) => RefusalText.Shape(refusal.Message.Replace(Preferences.FilePath, "FILE").Split(" (")[0]);
+    public string Behaviour(Exception refusal) => RefusalText.Shape(refusal.Message.Replace(Preferences.FilePath, "FILE"));
 }
