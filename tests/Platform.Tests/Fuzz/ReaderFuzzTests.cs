@@ -60,16 +60,20 @@ public class ReaderFuzzTests
         }
     }
 
-    // A picture entry of no bytes reached OpenCV, which threw ArgumentException (the demo dataset with that edit).
-    [Fact]
-    public void A_dataset_whose_picture_entry_is_empty_is_refused()
+    // The demo dataset, each with one edit: a picture entry of no bytes (OpenCV threw ArgumentException), and
+    // a PNG chunk length of 0xFFFFFFFF (OpenCV spent seconds reserving that much before it failed).
+    [Theory]
+    [InlineData("empty-picture.dataset")]
+    [InlineData("huge-chunk-length.dataset")]
+    public void A_dataset_whose_picture_entry_cannot_be_a_picture_of_its_size_is_refused(string name)
     {
         var dir = Directory.CreateTempSubdirectory("orvex-fuzz-dataset").FullName;
-        var (xml, dat) = DataSetTarget.Unpack(Fixture("empty-picture.dataset"));
+        var (xml, dat) = DataSetTarget.Unpack(Fixture(name));
         File.WriteAllBytes(Path.Combine(dir, "Demo.xml"), xml);
         File.WriteAllBytes(Path.Combine(dir, "Demo.dat"), dat);
         Assert.Null(Platform.Tracking.Engine.DataSetFiles.Read(Path.Combine(dir, "Demo.xml"), out var error));
         Assert.Contains("does not decode", error);
+        Directory.Delete(dir, recursive: true);
     }
 
     public static TheoryData<string, int> Targets => new()
