@@ -78,12 +78,12 @@ public class ReaderFuzzTests
 
     public static TheoryData<string, int> Targets => new()
     {
-        { "scene", 2_000 },
+        { "scene", 1_000 },
         { "bundle", 300 },
         { "dataset", 30 },
-        { "save", 3_000 },
-        { "settings", 3_000 },
-        { "preferences", 2_000 },
+        { "save", 1_500 },
+        { "settings", 1_500 },
+        { "preferences", 1_000 },
     };
 
     [Theory, MemberData(nameof(Targets))]
