@@ -7,6 +7,12 @@ using Orvex.Fuzz;
 var targets = new Dictionary<string, Func<IFuzzTarget>>(StringComparer.Ordinal)
 {
     ["png"] = () => new PngTarget(),
+    ["scene"] = () => new SceneFileTarget(),
+    ["bundle"] = () => new BundleTarget(),
+    ["dataset"] = () => new DataSetTarget(),
+    ["save"] = () => new SaveFileTarget(),
+    ["settings"] = () => new SettingsTarget(),
+    ["preferences"] = () => new PreferencesTarget(),
 };
 
 if (args.Length == 0 || !targets.TryGetValue(args[0], out var make)) return Usage();

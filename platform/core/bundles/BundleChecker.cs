@@ -19,7 +19,7 @@ internal static class BundleChecker
         if (!File.Exists(path)) throw new BundleRefusedException("the file does not exist");
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
         using var zip = Open(file);
-        if (zip.Entries.Count > BundleFormat.MaxEntries + 1) throw new BundleRefusedException($"the archive holds more than {BundleFormat.MaxEntries} entries");
+        if (EntriesOf(zip).Count > BundleFormat.MaxEntries + 1) throw new BundleRefusedException($"the archive holds more than {BundleFormat.MaxEntries} entries");
         var byName = new Dictionary<string, ZipArchiveEntry>(StringComparer.Ordinal);
         var folded = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var e in zip.Entries)
@@ -64,6 +64,13 @@ internal static class BundleChecker
             bool zipStart = file.ReadAtLeast(head, 4, throwOnEndOfStream: false) == 4 && head.SequenceEqual("PK\u0003\u0004"u8);
             throw new BundleRefusedException(zipStart ? "the zip archive is cut short or damaged" : "the file is not a zip archive");
         }
+    }
+
+    // The central directory is read at the first look at the entries, after the archive opened.
+    static IReadOnlyCollection<ZipArchiveEntry> EntriesOf(ZipArchive zip)
+    {
+        try { return zip.Entries; }
+        catch (InvalidDataException) { throw new BundleRefusedException("the zip archive's directory is damaged"); }
     }
 
     static void CheckListing(BundleManifest manifest, Dictionary<string, ZipArchiveEntry> inArchive)

@@ -75,9 +75,12 @@ public sealed record BundleManifest(string Template, IReadOnlyList<BundleEntry> 
     }
 
     static string Text(JsonElement obj, string key, string what)
-        => obj.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String
-            ? v.GetString()!
-            : throw new BundleRefusedException($"{what} has no '{key}' text");
+    {
+        if (!obj.TryGetProperty(key, out var v) || v.ValueKind != JsonValueKind.String) throw new BundleRefusedException($"{what} has no '{key}' text");
+        // The parser lets bytes that are not UTF-8 (or half a surrogate pair) through inside a text; reading it throws.
+        try { return v.GetString()!; }
+        catch (InvalidOperationException) { throw new BundleRefusedException($"{what} has a '{key}' that is not valid text"); }
+    }
 }
 
 /// <summary>Why a bundle file is not loaded; the loader logs it with the file's name.</summary>

@@ -45,6 +45,11 @@ public static class SceneFileReader
         {
             session.Errors.Add(new SceneFileError(file, (int)e.Start.Line, (int)e.Start.Column, "not valid YAML: " + Inner(e).Message));
         }
+        // The YAML library lets a few malformed files out as other exceptions, without a position.
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            session.Errors.Add(new SceneFileError(file, 1, 1, "not valid YAML: " + e.Message));
+        }
         if (top is null) throw new SceneFileException(session.Errors);
 
         bool isTemplate = YamlNodes.Get(top, "template") is not null;

@@ -90,7 +90,7 @@ public static class Preferences
         {
             if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject root) throw new JsonException("not an object");
             foreach (var (k, v) in root)
-                if (v is JsonObject o && o.Count == 1 && (o["s"] ?? o["i"] ?? o["f"]) is JsonValue) result[k] = o.DeepClone();
+                if (v is JsonObject o && o.Count == 1 && (o["s"] ?? o["i"] ?? o["f"]) is JsonValue value && Readable(value)) result[k] = o.DeepClone();
             return result;
         }
         // A key written twice surfaces as an ArgumentException from the parsed object.
@@ -100,6 +100,14 @@ public static class Preferences
             try { File.Move(path, path + ".bad", overwrite: true); } catch (IOException) { }
             return result;
         }
+    }
+
+    // A text with half of a surrogate pair ("\ud800") parses, but throws when it is read: that key is left out.
+    static bool Readable(JsonValue value)
+    {
+        if (value.GetValueKind() != JsonValueKind.String) return true;
+        try { return value.GetValue<string>() is not null; }
+        catch (InvalidOperationException) { return false; }
     }
 
     static void Save()

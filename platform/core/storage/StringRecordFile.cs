@@ -72,7 +72,9 @@ public static class StringRecordFile
             }
             return result;
         }
-        catch (Exception e) when (e is System.Runtime.Serialization.SerializationException or IOException or EndOfStreamException or InvalidCastException or NotSupportedException or FormatException or OverflowException)
+        catch (Exception e) when (e is System.Runtime.Serialization.SerializationException or IOException or EndOfStreamException or InvalidCastException or NotSupportedException or FormatException or OverflowException
+            // Names that are not UTF-8 come out of the decoder as a DecoderFallbackException, an ArgumentException.
+            or ArgumentException)
         {
             Log.Error($"Save file {path} could not be read ({e.Message}).");
             return null;

@@ -184,6 +184,7 @@ public static class DataSetFiles
                 if (w <= 0 || h <= 0 || w > MaxImageSide || h > MaxImageSide) { error = $"image entry '{name}' has an invalid size"; return null; }
                 int pngLength = (int)Math.Min(int.MaxValue, U32(bytes, ref pos, body.Length));
                 Need(pos, pngLength, body.Length);
+                if (!PngLayoutCheck.Fits(bytes.AsSpan(pos, pngLength), w, h)) { error = $"image entry '{name}' does not decode to its stated size"; return null; }
                 using var decoded = Cv2.ImDecode(bytes.AsSpan(pos, pngLength), ImreadModes.Grayscale);
                 pos += pngLength;
                 if (decoded.Empty() || decoded.Width != w || decoded.Height != h) { error = $"image entry '{name}' does not decode to its stated size"; return null; }

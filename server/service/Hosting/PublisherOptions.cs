@@ -25,6 +25,9 @@ public sealed class PublisherOptions
     /// <summary>Most SQLite writes committed together in one transaction.</summary>
     public int SqliteWriteBatch { get; set; } = 256;
 
+    /// <summary>Most PostgreSQL writes committed together in one transaction.</summary>
+    public int PostgresWriteBatch { get; set; } = 256;
+
     /// <summary>Connections the system may hold waiting to be accepted (a class opening the app at once).</summary>
     public int ListenBacklog { get; set; } = 1024;
 

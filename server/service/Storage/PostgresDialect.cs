@@ -3,18 +3,25 @@ using Npgsql;
 
 namespace Orvex.Server.Storage;
 
-/// <summary>PostgreSQL through a pooled data source; its row locks order concurrent writers.</summary>
+/// <summary>
+/// PostgreSQL through a pooled data source. Reads take pooled connections; writes go through one
+/// writer that commits the writes arriving together in one transaction (<see cref="WriteBatcher"/>),
+/// so a hot row's lock is taken once per batch, not once per write. Row locks still order the
+/// writers of several service instances.
+/// </summary>
 internal sealed class PostgresDialect : StoreDialect
 {
     // Any fixed number: instances starting together take turns creating the schema.
     private const long SchemaLockKey = 0x4F52_5645_5853;
     private readonly NpgsqlDataSource dataSource;
+    private readonly WriteBatcher writer;
 
-    public PostgresDialect(string connectionString, int commandSeconds)
+    public PostgresDialect(string connectionString, int commandSeconds, int writeBatch)
     {
         var builder = new NpgsqlDataSourceBuilder(connectionString);
         builder.ConnectionStringBuilder.CommandTimeout = commandSeconds;
         dataSource = builder.Build();
+        writer = new WriteBatcher(async cancel => await dataSource.OpenConnectionAsync(cancel), writeBatch);
     }
 
     public override string ProviderName => "PostgreSQL";
@@ -43,12 +50,15 @@ internal sealed class PostgresDialect : StoreDialect
     }
 
     /// <summary>
-    /// Each write is one statement in its own implicit transaction on a pooled connection, so a
-    /// cancelled statement (a request past its time) is rolled back whole by the server.
+    /// A write shares its batch's transaction and honours the token: one cancelled before the commit
+    /// (a request past its time) is rolled back and its batch-mates are made without it.
     /// </summary>
-    public override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction?, CancellationToken, Task<T>> write, CancellationToken cancel)
+    public override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction?, CancellationToken, Task<T>> write, CancellationToken cancel) =>
+        writer.WriteAsync((connection, transaction, token) => write(connection, transaction, token), cancel);
+
+    public override async ValueTask DisposeAsync()
     {
-        await using var connection = await dataSource.OpenConnectionAsync(cancel);
-        return await write(connection, null, cancel);
+        await writer.DisposeAsync();
+        await base.DisposeAsync();
     }
 }

@@ -11,7 +11,7 @@ public static class PublisherStores
         var seconds = options.Timeouts.DatabaseCommandSeconds;
         if (!string.IsNullOrWhiteSpace(options.PostgresConnection))
         {
-            var postgres = new PostgresDialect(options.PostgresConnection, seconds);
+            var postgres = new PostgresDialect(options.PostgresConnection, seconds, options.PostgresWriteBatch);
             description = "PostgreSQL " + postgres.Describe();
             return new SqlPublisherStore(postgres);
         }

@@ -5,13 +5,13 @@ namespace Orvex.Server.Storage;
 
 /// <summary>
 /// SQLite in WAL mode: readers use pooled connections beside the one writer, which commits the
-/// writes that arrive together in one transaction (<see cref="SqliteWriteBatcher"/>). The busy
+/// writes that arrive together in one transaction (<see cref="WriteBatcher"/>). The busy
 /// timeout covers other processes that open the same file.
 /// </summary>
 internal sealed class SqliteDialect : StoreDialect
 {
     private readonly DbDataSource dataSource;
-    private readonly SqliteWriteBatcher writer;
+    private readonly WriteBatcher writer;
     private readonly string connectionString;
 
     public SqliteDialect(string path, int commandSeconds, int writeBatch)
@@ -26,7 +26,12 @@ internal sealed class SqliteDialect : StoreDialect
         }.ToString();
         connectionString = connection;
         dataSource = SqliteFactory.Instance.CreateDataSource(connection);
-        writer = new SqliteWriteBatcher(connection, writeBatch);
+        writer = new WriteBatcher(async cancel =>
+        {
+            var writing = new SqliteConnection(connection);
+            await writing.OpenAsync(cancel);
+            return writing;
+        }, writeBatch);
     }
 
     public override string ProviderName => "SQLite";
@@ -41,9 +46,9 @@ internal sealed class SqliteDialect : StoreDialect
         await command.ExecuteNonQueryAsync(cancel);
     }
 
-    /// <summary>A write shares its batch's transaction, so once begun it runs to the commit.</summary>
+    /// <summary>A write shares its batch's transaction; once begun it runs to the commit (SQLite's statements run in-process and briefly).</summary>
     public override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction?, CancellationToken, Task<T>> write, CancellationToken cancel) =>
-        writer.WriteAsync<T>((connection, transaction) => write(connection, transaction, CancellationToken.None), cancel);
+        writer.WriteAsync((connection, transaction, _) => write(connection, transaction, CancellationToken.None), cancel);
 
     public override async ValueTask DisposeAsync()
     {
