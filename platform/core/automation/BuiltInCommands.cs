@@ -19,6 +19,7 @@ internal static class BuiltInCommands
             (c, a) => WaitFor(c, a, 1, () => c.View.IsTextVisible(a[0]), () => $"no visible text \"{a[0]}\""), Numbers(1)));
         Register(new("wait-active", 1, 2, "wait-active PATH [TIMEOUT]",
             (c, a) => WaitFor(c, a, 1, () => GameObject.Find(a[0]) is not null, () => $"'{a[0]}' did not become active"), Numbers(1)));
+        Register(new("wait-log", 1, 2, "wait-log TEXT [TIMEOUT]", WaitLog, Numbers(1)));
 
         Register(new("tap", 1, 1, "tap PATH", (c, a) => Tap(c, c.View.PointOf(a[0]) ?? throw c.Fail($"no active object at '{a[0]}' on the screen (is it scrolled out of view?)"))));
         Register(new("tap-text", 1, 1, "tap-text TEXT", (c, a) => Tap(c, c.View.PointOfLabel(a[0]) ?? throw c.Fail($"nothing to tap with the label \"{a[0]}\""))));
@@ -67,6 +68,12 @@ internal static class BuiltInCommands
             if (c.Now >= until) throw c.Fail($"{problem()} within {timeout:0.##} s");
             yield return false;
         }
+    }
+
+    static IEnumerable<bool> WaitLog(ScriptContext c, IReadOnlyList<string> a)
+    {
+        int scanned = 0;
+        return WaitFor(c, a, 1, () => c.Logged.TryTake(a[0], ref scanned), () => $"no log line with \"{a[0]}\"");
     }
 
     static IEnumerable<bool> Expect(ScriptContext c, bool holds, string problem)

@@ -153,6 +153,35 @@ public class ScriptTests
         Assert.True(q.Passed);
     }
 
+    /// <summary>Writes a line on the frame it was told to.</summary>
+    sealed class LateLine : Behaviour
+    {
+        public int Frame;
+        int frames;
+        protected internal override void Update()
+        {
+            if (++frames == Frame) Log.Info("download finished: 3 files");
+        }
+    }
+
+    [Fact]
+    public void Waiting_for_a_log_line_sees_lines_from_the_scripts_start_takes_each_once_and_ignores_its_own_step_line()
+    {
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        var late = new GameObject("late").AddComponent<LateLine>();
+        late.Frame = 30;
+
+        var start = w.Time.Realtime;
+        var r = Run(w, "log \"page 1 ready\"\nwait-log \"1 ready\" 0.2\nwait-log \"download finished\" 5\n", new FakeView());
+        Assert.True(r.Passed, r.Failure?.Message);
+        Assert.True(w.Time.Realtime - start >= 29 / 60.0, "the wait ended before the line was written");
+
+        // The step's own line ("[script] 1: wait-log ...") names the text, and the one match was taken.
+        Assert.Equal("s.txt:1: wait-log: no log line with \"Never written\" within 0.3 s", Run(w, "wait-log \"Never written\" 0.3\n", new FakeView()).Failure!.Message);
+        Assert.Equal("s.txt:3: wait-log: no log line with \"taken once\" within 0.3 s",
+            Run(w, "log \"taken once\"\nwait-log \"taken once\" 0.3\nwait-log \"taken once\" 0.3\n", new FakeView()).Failure!.Message);
+    }
+
     [Fact]
     public void Tapping_a_label_or_a_path_that_is_not_there_fails()
     {
