@@ -7,7 +7,7 @@ using static ScriptCommands;
 /// <summary>The actions every script has: waiting, touching, typing, expecting and capturing.</summary>
 internal static class BuiltInCommands
 {
-    const float DefaultTimeout = 10f;
+    internal const float DefaultTimeout = 10f;
     const float GestureSpread = 200f;
 
     public static void RegisterAll()
@@ -20,6 +20,14 @@ internal static class BuiltInCommands
         Register(new("wait-active", 1, 2, "wait-active PATH [TIMEOUT]",
             (c, a) => WaitFor(c, a, 1, () => GameObject.Find(a[0]) is not null, () => $"'{a[0]}' did not become active"), Numbers(1)));
         Register(new("wait-log", 1, 2, "wait-log TEXT [TIMEOUT]", WaitLog, Numbers(1)));
+        // For what a step takes away: the wait ends as soon as it is gone.
+        Register(new("wait-no-text", 1, 2, "wait-no-text TEXT [TIMEOUT]",
+            (c, a) => WaitFor(c, a, 1, () => !c.View.IsTextVisible(a[0]), () => $"the text \"{a[0]}\" is still visible"), Numbers(1)));
+        Register(new("wait-inactive", 1, 2, "wait-inactive PATH [TIMEOUT]",
+            (c, a) => WaitFor(c, a, 1, () => FindAny(a[0]) is { ActiveInHierarchy: false }, () => FindAny(a[0]) is null ? $"no object at '{a[0]}'" : $"'{a[0]}' is still active"), Numbers(1)));
+        Register(new("wait-missing", 1, 2, "wait-missing PATH [TIMEOUT]",
+            (c, a) => WaitFor(c, a, 1, () => FindAny(a[0]) is null, () => $"there is still an object at '{a[0]}'"), Numbers(1)));
+        Register(new("wait-pose", 4, 5, PoseExpectation.WaitUsage, PoseExpectation.Wait, PoseExpectation.Check));
 
         Register(new("tap", 1, 1, "tap PATH", (c, a) => Tap(c, c.View.PointOf(a[0]) ?? throw c.Fail($"no active object at '{a[0]}' on the screen (is it scrolled out of view?)"))));
         Register(new("tap-text", 1, 1, "tap-text TEXT", (c, a) => Tap(c, c.View.PointOfLabel(a[0]) ?? throw c.Fail($"nothing to tap with the label \"{a[0]}\""))));
