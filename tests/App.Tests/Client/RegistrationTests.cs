@@ -2,6 +2,7 @@ using Platform;
 using Platform.UI;
 
 /// <summary>The registration form of its scene file against the hosted service and a server that captures or fails.</summary>
+[Collection(SampleBooksCollection.Name)]
 public sealed class RegistrationTests : ClientTest
 {
     static void Fill(string name, string school, int grade, int userType)

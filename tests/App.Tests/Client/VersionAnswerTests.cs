@@ -2,6 +2,7 @@ using Platform;
 using Platform.Web;
 
 /// <summary>Version answers of every shape, and the app-version check with its update panel.</summary>
+[Collection(SampleBooksCollection.Name)]
 public sealed class VersionAnswerTests : ClientTest
 {
     readonly FaultServer server = new();

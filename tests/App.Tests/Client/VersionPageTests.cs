@@ -2,6 +2,7 @@ using System.Formats.Nrbf;
 using Platform;
 
 /// <summary>The download pages' remembered versions against the app's hosted service, loaded from their scene files.</summary>
+[Collection(SampleBooksCollection.Name)]
 public sealed class VersionPageTests : ClientTest
 {
     readonly TestPublisher publisher = new();

@@ -2,6 +2,7 @@ using Platform;
 using Platform.UI;
 
 /// <summary>The marker view counter: the book pages' labels against the hosted service, and every kind of answer.</summary>
+[Collection(SampleBooksCollection.Name)]
 public sealed class ViewCounterTests : ClientTest
 {
     [Fact]

@@ -3,6 +3,7 @@ using Platform.UI;
 using Platform.Web;
 
 /// <summary>The like control against the hosted service and against a server that answers as a test chooses.</summary>
+[Collection(SampleBooksCollection.Name)]
 public sealed class LikeTests : ClientTest
 {
     public LikeTests()
