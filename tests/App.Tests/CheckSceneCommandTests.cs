@@ -36,6 +36,34 @@ public sealed class CheckSceneCommandTests : IDisposable
 
     const string Head = "scene: Hostile\nobjects:\n  - name: A\n    components:\n      - type: AudioSource\n        volume: ";
 
+    /// <summary>The files of a run, the exit code, and a line each of them is reported with (NAME stands for the file's path).</summary>
+    public static TheoryData<string[], int, string[]> Runs => new()
+    {
+        { ["Sound.scene.yaml"], 0, ["NAME: sound"] },
+        { ["Missing.scene.yaml"], 1, ["NAME: no such file"] },
+        { ["Unknown.scene.yaml"], 1, ["NAME:5:"] },
+        // One fault among sound files fails the run, and the sound ones are still reported.
+        { ["Sound.scene.yaml", "Missing.scene.yaml"], 1, ["NAME: sound", "NAME: no such file"] },
+    };
+
+    static readonly Dictionary<string, string> Texts = new()
+    {
+        ["Sound.scene.yaml"] = "scene: Sound\nobjects:\n  - name: A\n",
+        ["Unknown.scene.yaml"] = "scene: Unknown\nobjects:\n  - name: A\n    components:\n      - type: NoSuchComponent\n",
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void The_exit_code_says_whether_every_file_is_sound_and_each_file_is_reported(string[] names, int exit, string[] lines)
+    {
+        var paths = names.Select(n => Texts.TryGetValue(n, out var text) ? Write(n, text) : Path.Combine(dir, n)).ToArray();
+
+        var (code, output) = CheckScene(paths);
+
+        Assert.True(code == exit, $"exit {code}:\n{output}");
+        for (int i = 0; i < names.Length; i++) Assert.Contains(lines[i].Replace("NAME", paths[i]), output);
+    }
+
     [Fact]
     public void Hostile_files_are_refused_with_file_and_line_and_the_sound_one_after_them_still_passes()
     {

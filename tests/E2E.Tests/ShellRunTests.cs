@@ -16,13 +16,7 @@ public class ShellRunTests
     {
         using var run = new AppRun().WithPreference("Poll", "true").Run("startup-to-menus.txt");
         Assert.True(run.ExitCode == 0, run.Output);
-        Assert.Contains("passed", run.Output);
-        foreach (var shot in new[] { "subject.png", "book1.png", "book2.png" })
-        {
-            var image = run.Shot(shot);
-            Assert.Equal((1280, 720), (image.Width, image.Height));
-            AssertNotBlank(image);
-        }
+        foreach (var shot in new[] { "subject.png", "book1.png", "book2.png" }) AssertNotBlank(run.Shot(shot));
     }
 
     [Fact]

@@ -60,8 +60,7 @@ public sealed class LikeTests(PostgresFixture postgres)
 
         var answer = await Read.ApiResultAsync(response);
         Assert.Equal((HttpStatusCode.BadRequest, "400", expected), answer);
-        Assert.NotEqual("Success", answer.Message);
-        Assert.Equal(0, await service.Running.Store.CountLikesAsync(12, default));
+        Assert.Equal(0, await service.RowsAsync("likes"));
     }
 
     [Fact]

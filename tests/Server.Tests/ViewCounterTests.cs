@@ -64,6 +64,6 @@ public sealed class ViewCounterTests(PostgresFixture postgres)
         var fields = (await response.Content.ReadAsStringAsync()).Split('|');
         Assert.Equal("400", fields[0].Trim());
         Assert.Equal(2, fields.Length);
-        Assert.Equal(0, await service.Running.Store.GetViewsAsync("test", default));
+        Assert.Equal(0, await service.RowsAsync("marker_views"));
     }
 }

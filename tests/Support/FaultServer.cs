@@ -15,6 +15,8 @@ public sealed class FaultServer : IDisposable
     readonly ConditionalWeakTable<HttpListenerContext, string> bodies = new();
     public readonly ConcurrentDictionary<string, Func<HttpListenerContext, Task>> Routes = new();
     public readonly ConcurrentQueue<(string Method, string Path, string Body)> Requests = new();
+    /// <summary>Requests whose answer has ended: whole, or cut off (the client went away, or the route dropped it).</summary>
+    public readonly ConcurrentQueue<(string Path, bool Whole)> Ended = new();
 
     public FaultServer()
     {
@@ -46,18 +48,23 @@ public sealed class FaultServer : IDisposable
             catch (Exception) { return; }
             _ = Task.Run(async () =>
             {
+                var path = Uri.UnescapeDataString(ctx.Request.Url!.AbsolutePath);
                 try
                 {
                     var body = await new StreamReader(ctx.Request.InputStream, Encoding.UTF8).ReadToEndAsync();
-                    var path = Uri.UnescapeDataString(ctx.Request.Url!.AbsolutePath);
                     bodies.AddOrUpdate(ctx, body);
                     // Kept before the route runs, so a test sees a request that a route holds back.
                     Requests.Enqueue((ctx.Request.HttpMethod, path, body));
                     if (Routes.TryGetValue(path, out var route)) await route(ctx);
                     else ctx.Response.StatusCode = 404;
                     ctx.Response.Close();
+                    Ended.Enqueue((path, true));
                 }
-                catch (Exception) { try { ctx.Response.Abort(); } catch (Exception) { } }
+                catch (Exception)
+                {
+                    try { ctx.Response.Abort(); } catch (Exception) { }
+                    Ended.Enqueue((path, false));
+                }
             });
         }
     }

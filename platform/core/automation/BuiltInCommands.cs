@@ -7,7 +7,7 @@ using static ScriptCommands;
 /// <summary>The actions every script has: waiting, touching, typing, expecting and capturing.</summary>
 internal static class BuiltInCommands
 {
-    const float DefaultTimeout = 10f;
+    internal const float DefaultTimeout = 10f;
     const float GestureSpread = 200f;
 
     public static void RegisterAll()
@@ -19,6 +19,15 @@ internal static class BuiltInCommands
             (c, a) => WaitFor(c, a, 1, () => c.View.IsTextVisible(a[0]), () => $"no visible text \"{a[0]}\""), Numbers(1)));
         Register(new("wait-active", 1, 2, "wait-active PATH [TIMEOUT]",
             (c, a) => WaitFor(c, a, 1, () => GameObject.Find(a[0]) is not null, () => $"'{a[0]}' did not become active"), Numbers(1)));
+        Register(new("wait-log", 1, 2, "wait-log TEXT [TIMEOUT]", WaitLog, Numbers(1)));
+        // For what a step takes away: the wait ends as soon as it is gone.
+        Register(new("wait-no-text", 1, 2, "wait-no-text TEXT [TIMEOUT]",
+            (c, a) => WaitFor(c, a, 1, () => !c.View.IsTextVisible(a[0]), () => $"the text \"{a[0]}\" is still visible"), Numbers(1)));
+        Register(new("wait-inactive", 1, 2, "wait-inactive PATH [TIMEOUT]",
+            (c, a) => WaitFor(c, a, 1, () => FindAny(a[0]) is { ActiveInHierarchy: false }, () => FindAny(a[0]) is null ? $"no object at '{a[0]}'" : $"'{a[0]}' is still active"), Numbers(1)));
+        Register(new("wait-missing", 1, 2, "wait-missing PATH [TIMEOUT]",
+            (c, a) => WaitFor(c, a, 1, () => FindAny(a[0]) is null, () => $"there is still an object at '{a[0]}'"), Numbers(1)));
+        Register(new("wait-pose", 4, 5, PoseExpectation.WaitUsage, PoseExpectation.Wait, PoseExpectation.Check));
 
         Register(new("tap", 1, 1, "tap PATH", (c, a) => Tap(c, TapPointOf(c, a[0]))));
         Register(new("tap-text", 1, 1, "tap-text TEXT", (c, a) => Tap(c, c.View.PointOfLabel(a[0]) ?? throw c.Fail($"nothing to tap with the label \"{a[0]}\""))));
@@ -67,6 +76,12 @@ internal static class BuiltInCommands
             if (c.Now >= until) throw c.Fail($"{problem()} within {timeout:0.##} s");
             yield return false;
         }
+    }
+
+    static IEnumerable<bool> WaitLog(ScriptContext c, IReadOnlyList<string> a)
+    {
+        int scanned = 0;
+        return WaitFor(c, a, 1, () => c.Logged.TryTake(a[0], ref scanned), () => $"no log line with \"{a[0]}\"");
     }
 
     static IEnumerable<bool> Expect(ScriptContext c, bool holds, string problem)

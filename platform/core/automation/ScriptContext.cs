@@ -11,6 +11,9 @@ public sealed class ScriptContext(World world, ScriptedInput input, IAutomationV
     public string File { get; } = file;
     public ScriptLine Line { get; internal set; } = new(0, "", Array.Empty<string>());
 
+    /// <summary>The log lines written since the script started, for "wait-log".</summary>
+    internal LogWatch Logged { get; } = new();
+
     /// <summary>Set by "quit".</summary>
     public bool QuitRequested { get; internal set; }
 

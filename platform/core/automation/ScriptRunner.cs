@@ -11,11 +11,15 @@ public sealed class ScriptRunner
     int index;
     IEnumerator<bool>? step;
 
+    /// <summary>How the runner's line for each step it starts begins.</summary>
+    public const string StepLinePrefix = "[script] ";
+
     public ScriptRunner(string file, string text, World world, ScriptedInput input, IAutomationView view)
     {
         lines = ScriptParser.Parse(file, text);
         ScriptCommands.Validate(file, lines);
         context = new ScriptContext(world, input, view, file);
+        context.Logged.Attach();
     }
 
     public static ScriptRunner FromFile(string path, World world, ScriptedInput input, IAutomationView view)
@@ -38,10 +42,10 @@ public sealed class ScriptRunner
             {
                 if (step is null)
                 {
-                    if (index >= lines.Count || context.QuitRequested) { Finished = true; return; }
+                    if (index >= lines.Count || context.QuitRequested) { End(); return; }
                     context.Line = lines[index++];
                     ScriptCommands.TryGet(context.Line.Action, out var command);
-                    Log.Info($"[script] {context.Line.Number}: {context.Line}");
+                    Log.Info($"{StepLinePrefix}{context.Line.Number}: {context.Line}");
                     step = command.Run(context, context.Line.Arguments).GetEnumerator();
                 }
                 if (step.MoveNext()) return;
@@ -52,12 +56,18 @@ public sealed class ScriptRunner
         catch (ScriptException e)
         {
             Failure = e;
-            Finished = true;
+            End();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Failure = new ScriptException(context.File, context.Line.Number, $"{context.Line.Action}: {e.Message}");
-            Finished = true;
+            End();
         }
+    }
+
+    void End()
+    {
+        Finished = true;
+        context.Logged.Dispose();
     }
 }

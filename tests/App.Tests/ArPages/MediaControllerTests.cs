@@ -46,7 +46,8 @@ public class MediaControllerTests : BookSceneTest
         var c = Content<InteractiveModel>(BookFileAt("VDO/clip.mp4"));
         c.SetMovie(); // registering presses play
 
-        world.Step(5, Dt);
+        // The decoder is held: no wait of the player could bring its first frame.
+        using (new FrameWaitScope(TimeSpan.Zero)) world.Step(5, Dt);
         Assert.False(c._anim!.Enabled);
         Assert.False(c.audioSource!.IsPlaying);
         Assert.False(c.media!.IsPlaying);

@@ -8,8 +8,6 @@ public sealed class DownloadFaultTests : ClientTest
     static readonly byte[] Bundle = Enumerable.Range(0, 120_000).Select(i => (byte)(i * 3)).ToArray();
     const string BundlePath = "/S/B/Cell/Cell_Android.kelda3d";
 
-    public DownloadFaultTests() => WebSettings.StallTimeout = TimeSpan.FromSeconds(0.5);
-
     public override void Dispose()
     {
         server.Dispose();
@@ -30,7 +28,14 @@ public sealed class DownloadFaultTests : ClientTest
         File.WriteAllText(path, text);
     }
 
-    void Serve(string fault) => server.Routes[BundlePath] = fault switch
+    void Serve(string fault)
+    {
+        // Only a stall is meant to time out; elsewhere a pause of a loaded machine must not.
+        if (fault == "stalled") WebSettings.StallTimeout = TimeSpan.FromSeconds(0.5);
+        server.Routes[BundlePath] = Route(fault);
+    }
+
+    static Func<System.Net.HttpListenerContext, Task> Route(string fault) => fault switch
     {
         "cut mid-body" => FaultServer.CutShort(Bundle),
         "stalled" => FaultServer.Stall(Bundle, TimeSpan.FromSeconds(3)),
@@ -167,8 +172,11 @@ public sealed class DownloadFaultTests : ClientTest
         StepUntil(w, () => book.Caption.text.StartsWith("[1/1] --> ", StringComparison.Ordinal) && book.Caption.text != "[1/1] --> 0%", "progress");
         Assert.Equal(1, server.Count("GET", BundlePath));
         GameObject.Destroy(book.Loader.GameObject);
-        StepFor(w, 3);
+        // The body takes two seconds; its end at the server is where a download left running would land.
+        StepUntil(w, () => !server.Ended.IsEmpty, "the end of the answer at the server", seconds: 30);
+        StepFor(w, 0.2);
 
+        Assert.False(server.Ended.Single().Whole, "the whole body was sent: the download went on without its page");
         Assert.Empty(book.LocalFiles());
     }
 

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Platform;
 
 /// <summary>A book's downloader against the app's hosted service: whole downloads, updates by content, progress, clips.</summary>
+[Collection(SampleBooksCollection.Name)]
 public sealed class DownloadTests : ClientTest
 {
     readonly TestPublisher publisher = new();

@@ -2,6 +2,7 @@ using Platform;
 using Platform.UI;
 
 /// <summary>The registration form of its scene file against the hosted service and a server that captures or fails.</summary>
+[Collection(SampleBooksCollection.Name)]
 public sealed class RegistrationTests : ClientTest
 {
     static void Fill(string name, string school, int grade, int userType)
@@ -62,17 +63,22 @@ public sealed class RegistrationTests : ClientTest
     public void Missing_name_and_school_are_both_asked_for_and_nothing_is_sent()
     {
         using var server = new FaultServer();
+        server.Routes["/api/ar/devices"] = FaultServer.Text("{\"status\":\"200\",\"message\":\"ok\"}");
         OnlineSettings.Apply(new AppSettings { Registration = server.Url("/api/ar/devices") });
         using var w = World.Create(ExceptionPolicy.Rethrow);
         new PageScene(w, "Registration");
         Assert.Null(GameObject.Find("Canvas/Result"));
 
         PressSubmit();
-        StepFor(w, 0.3);
-
+        StepUntil(w, () => Message() is { Length: > 0 }, "the message");
         Assert.Equal("กรุณาใส่ชื่อ-นามสกุล\nกรุณาใส่ชื่อโรงเรียน\n", Message());
-        Assert.Empty(server.Requests);
         Assert.False(Preferences.HasKey("Poll"));
+
+        // A filled form sent after it: once its answer is back, a request of the empty form would be in too.
+        Fill("สมหญิง", "โรงเรียน", grade: 1, userType: 2);
+        PressSubmit();
+        StepUntil(w, () => Preferences.HasKey("Poll"), "the answer to the filled form");
+        Assert.Contains("name=%E0%B8%AA", Assert.Single(server.Requests).Body);
     }
 
     [Fact]

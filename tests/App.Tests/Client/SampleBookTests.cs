@@ -3,6 +3,7 @@ using Orvex.Server.Content;
 using Tools.Content;
 
 /// <summary>The packed sample books the hosted service starts with.</summary>
+[Collection(SampleBooksCollection.Name)]
 public sealed class SampleBookTests : ClientTest
 {
     [Fact]

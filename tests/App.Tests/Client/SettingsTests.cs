@@ -2,6 +2,7 @@ using Platform;
 using Platform.Web;
 
 /// <summary>The settings file, the addresses it gives, and what a run puts in force.</summary>
+[Collection(SampleBooksCollection.Name)]
 public sealed class SettingsTests : ClientTest
 {
     [Fact]

@@ -2,6 +2,7 @@ using Platform;
 using Platform.Web;
 
 /// <summary>Version answers of every shape, and the app-version check with its update panel.</summary>
+[Collection(SampleBooksCollection.Name)]
 public sealed class VersionAnswerTests : ClientTest
 {
     readonly FaultServer server = new();
@@ -11,7 +12,6 @@ public sealed class VersionAnswerTests : ClientTest
     public VersionAnswerTests()
     {
         OnlineSettings.Apply(new AppSettings { ContentVersion = server.Url("/v/{subject}/{book}"), AppVersion = server.Url("/app") });
-        WebSettings.ConnectTimeout = TimeSpan.FromSeconds(0.5);
     }
 
     public override void Dispose()
@@ -40,16 +40,17 @@ public sealed class VersionAnswerTests : ClientTest
         StringRecordFile.Write(SubjectVersionTables.ComputerScience.SavePath, "VersionDataComputerScience", new (string, string?)[] { ("versionApp6_0", text) });
     }
 
-    public static TheoryData<string, string> Answers => new()
+    /// <summary>The answer, the book's state after it, and the text the check kept of it (none for a refusal).</summary>
+    public static TheoryData<string, string, string?> Answers => new()
     {
-        { "the same text", "finished" },
-        { "the same text with a blank", "update" },
-        { "an empty answer", "update" },
-        { "a refusal with a JSON body", "undecided" },
-        { "no answer in time", "undecided" },
-        { "a bare number", "undecided" },
-        { "an HTML page", "undecided" },
-        { "cut-off JSON", "undecided" },
+        { "the same text", "finished", Remembered },
+        { "the same text with a blank", "update", Remembered + " " },
+        { "an empty answer", "update", "" },
+        { "a refusal with a JSON body", "undecided", null },
+        { "no answer in time", "undecided", null },
+        { "a bare number", "undecided", "5" },
+        { "an HTML page", "undecided", null },
+        { "cut-off JSON", "undecided", "{\"msg_text\":\"4\"" },
     };
 
     const string NotFound = "{\"status\":\"404\",\"message\":\"ไม่พบหนังสือเล่มนี้บนเซิร์ฟเวอร์\"}";
@@ -67,8 +68,10 @@ public sealed class VersionAnswerTests : ClientTest
 
     [Theory]
     [MemberData(nameof(Answers))]
-    public void A_ready_books_state_follows_its_answer_and_an_unreadable_answer_decides_nothing(string answer, string state)
+    public void A_ready_books_state_follows_its_answer_and_an_unreadable_answer_decides_nothing(string answer, string state, string? kept)
     {
+        // Only the case of no answer waits briefly: elsewhere a slow machine must not turn into a timeout.
+        if (answer == "no answer in time") WebSettings.ConnectTimeout = TimeSpan.FromSeconds(0.5);
         ReadyBookRemembering(Remembered);
         server.Routes[AnswerPath] = answer switch
         {
@@ -94,6 +97,8 @@ public sealed class VersionAnswerTests : ClientTest
             _ => (true, false, true, false),
         };
         Assert.Equal(expected, PageScene.Buttons("ม6"));
+        Assert.Equal(kept, Json.JsonText);
+        if (answer == "no answer in time") Assert.Contains(Lines, l => l.Contains("Request timeout", StringComparison.Ordinal));
         Assert.Equal(1, server.Count("POST", AnswerPath));
         Assert.Equal(Remembered, Page.VersionApp("6_0"));
     }

@@ -2,6 +2,7 @@ using System.Formats.Nrbf;
 using Platform;
 
 /// <summary>The download pages' remembered versions against the app's hosted service, loaded from their scene files.</summary>
+[Collection(SampleBooksCollection.Name)]
 public sealed class VersionPageTests : ClientTest
 {
     readonly TestPublisher publisher = new();
@@ -40,12 +41,11 @@ public sealed class VersionPageTests : ClientTest
         PageScene.Book("ม5").OnClick();
         StepUntil(w, () => Lines.Contains("อัพเดทแล้ว"), "the download of ม5");
         Assert.False(File.Exists(Path.Combine(Persistent, "Technology.fun")));
-        StepFor(w, 1.2);
+        StepUntil(w, () => Lines.Contains("Save Game"), "the save a second later");
         var answer5 = GameObject.Find("json5_0")!.GetComponent<JsonTechnology>()!.JsonText;
         var (recordClass, members) = ReadSave("Technology.fun");
         Assert.Equal("VersionDataTechnology", recordClass);
         Assert.Equal(new (string, string?)[] { ("versionApp4_0", null), ("versionApp5_0", answer5) }, members);
-        Assert.Contains("Save Game", Lines);
 
         // The next visit: the taken book is current, the other still differs.
         new PageScene(w, "SelectBook_Technology");
@@ -77,7 +77,7 @@ public sealed class VersionPageTests : ClientTest
         var page = PageScene.Object("CheckUpdateBio").GetComponent<SaveBio>()!;
 
         page.SetVerSion5_4();
-        StepFor(w, 1.2);
+        StepUntil(w, () => Lines.Contains("Save Game"), "the save a second later");
 
         var (recordClass, members) = ReadSave("Bio.fun");
         Assert.Equal("VersionDataBio", recordClass);

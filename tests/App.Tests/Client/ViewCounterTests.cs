@@ -2,6 +2,7 @@ using Platform;
 using Platform.UI;
 
 /// <summary>The marker view counter: the book pages' labels against the hosted service, and every kind of answer.</summary>
+[Collection(SampleBooksCollection.Name)]
 public sealed class ViewCounterTests : ClientTest
 {
     [Fact]
@@ -61,8 +62,8 @@ public sealed class ViewCounterTests : ClientTest
 
         if (counting) counter.GetViewer();
         else counter.GetViewerNotIncrease();
-        StepUntil(w, () => server.Requests.Count == 1 && (Lines.Any(l => l.StartsWith("return value = ", StringComparison.Ordinal) || l.StartsWith("Error = ", StringComparison.Ordinal)) || answer == "1"), "the answer");
-        StepFor(w, 0.1);
+        // The answer's text is logged first thing in its callback, which sets the label (or leaves it) right after.
+        StepUntil(w, () => Lines.Contains(answer), "the answer");
 
         Assert.Equal(label, text.text);
         Assert.Equal($"action={(counting ? "count_marker" : "view_marker")}&marker_name=Bio_4_1", server.Requests.Single().Body);

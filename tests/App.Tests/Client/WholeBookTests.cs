@@ -4,6 +4,7 @@ using Platform;
 /// A book is ready, and its version remembered, only when every file it owns is on disk whole and
 /// current: its packages' bundles and clips and its own dataset and page pictures.
 /// </summary>
+[Collection(SampleBooksCollection.Name)]
 public sealed class WholeBookTests : ClientTest
 {
     readonly TestPublisher publisher = new();

@@ -1,7 +1,9 @@
 using Platform;
 using Platform.UI;
+using Platform.Web;
 
 /// <summary>The like control against the hosted service and against a server that answers as a test chooses.</summary>
+[Collection(SampleBooksCollection.Name)]
 public sealed class LikeTests : ClientTest
 {
     public LikeTests()
@@ -135,15 +137,25 @@ public sealed class LikeTests : ClientTest
         w.Step(1, 1f / 60f);
         Show(7);
 
-        likes.Submit();
-        likes.Submit();
-        int answers = refusal == "no server listens" ? 0 : 2;
-        if (answers == 0) StepFor(w, 1);
-        else StepUntil(w, () => Lines.Count(l => l.StartsWith("Message ==> ", StringComparison.Ordinal)) == answers, "both answers");
+        if (refusal == "no server listens")
+        {
+            // No answer logs nothing: the routine's end is what settles it.
+            var form = new WebForm();
+            form.AddField("ar_id", "7");
+            var first = likes.StartRoutine(likes.WaitForRequest(WebRequest.Post(AppSettings.Current.Like, form)));
+            var second = likes.StartRoutine(likes.WaitForRequest(WebRequest.Post(AppSettings.Current.Like, form)));
+            StepUntil(w, () => first.IsDone && second.IsDone, "both failed requests");
+        }
+        else
+        {
+            likes.Submit();
+            likes.Submit();
+            StepUntil(w, () => Lines.Count(l => l.StartsWith("Message ==> ", StringComparison.Ordinal)) == 2, "both answers");
+            Assert.Equal(2, server.Requests.Count);
+        }
 
         Assert.False(Preferences.HasKey("7"));
         Assert.True(bar.ActiveSelf);
-        Assert.Equal(answers, server.Requests.Count);
         Assert.Empty(Errors);
     }
 }

@@ -155,6 +155,71 @@ public class ScriptTests
         Assert.True(q.Passed);
     }
 
+    /// <summary>Writes a line on the frame it was told to.</summary>
+    sealed class LateLine : Behaviour
+    {
+        public int Frame;
+        int frames;
+        protected internal override void Update()
+        {
+            if (++frames == Frame) Log.Info("download finished: 3 files");
+        }
+    }
+
+    [Fact]
+    public void Waiting_for_a_log_line_sees_lines_from_the_scripts_start_takes_each_once_and_ignores_its_own_step_line()
+    {
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        var late = new GameObject("late").AddComponent<LateLine>();
+        late.Frame = 30;
+
+        var start = w.Time.Realtime;
+        var r = Run(w, "log \"page 1 ready\"\nwait-log \"1 ready\" 0.2\nwait-log \"download finished\" 5\n", new FakeView());
+        Assert.True(r.Passed, r.Failure?.Message);
+        Assert.True(w.Time.Realtime - start >= 29 / 60.0, "the wait ended before the line was written");
+
+        // The step's own line ("[script] 1: wait-log ...") names the text, and the one match was taken.
+        Assert.Equal("s.txt:1: wait-log: no log line with \"Never written\" within 0.3 s", Run(w, "wait-log \"Never written\" 0.3\n", new FakeView()).Failure!.Message);
+        Assert.Equal("s.txt:3: wait-log: no log line with \"taken once\" within 0.3 s",
+            Run(w, "log \"taken once\"\nwait-log \"taken once\" 0.3\nwait-log \"taken once\" 0.3\n", new FakeView()).Failure!.Message);
+    }
+
+    /// <summary>On its frame, hides a text, switches off one object, destroys another and turns a third.</summary>
+    sealed class LateChange : Behaviour
+    {
+        public FakeView View = null!;
+        public GameObject Panel = null!, Box = null!, Model = null!;
+        int frames;
+        protected internal override void Update()
+        {
+            if (++frames != 30) return;
+            View.Texts.Remove("ปิด");
+            Panel.SetActive(false);
+            Destroy(Box);
+            Model.Transform.LocalRotation = Rotations.Euler(0, -100, 0);
+        }
+    }
+
+    [Theory]
+    [InlineData("wait-no-text ปิด", "the text \"ปิด\" is still visible")]
+    [InlineData("wait-inactive Panel", "'Panel' is still active")]
+    [InlineData("wait-missing Box", "there is still an object at 'Box'")]
+    [InlineData("wait-pose Model rotation.y -101 -99", "'Model' rotation.y is 0, not within -101..-99")]
+    public void Waiting_for_what_a_step_takes_away_ends_when_it_is_gone_and_fails_with_what_is_still_there(string wait, string problem)
+    {
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        var view = new FakeView();
+        view.Texts.Add("ปิด");
+        var change = new GameObject("late").AddComponent<LateChange>();
+        (change.View, change.Panel, change.Box, change.Model) = (view, new GameObject("Panel"), new GameObject("Box"), new GameObject("Model"));
+
+        Assert.Equal($"s.txt:1: {wait.Split(' ')[0]}: {problem} within 0.2 s", Run(w, wait + " 0.2\n", view).Failure!.Message);
+        var start = w.Time.Realtime;
+        var r = Run(w, wait + " 5\n", view);
+        Assert.True(r.Passed, r.Failure?.Message);
+        Assert.True(w.Time.Realtime - start > 0.05, "the wait ended before the change");
+    }
+
     [Fact]
     public void Tapping_a_label_or_a_path_that_is_not_there_fails()
     {

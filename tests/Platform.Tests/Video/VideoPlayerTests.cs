@@ -54,14 +54,15 @@ public class VideoPlayerTests : IDisposable
         int completedAt = -1;
         p.PrepareCompleted += v => completedAt = world.FrameCount;
 
-        VideoPlayer.FrameWait = TimeSpan.Zero;
-        p.Prepare();
-        world.Step(10, Dt);
+        using (new FrameWaitScope(TimeSpan.Zero))
+        {
+            p.Prepare();
+            world.Step(10, Dt);
+        }
         Assert.False(p.IsPrepared);
         Assert.Equal(-1, completedAt);
 
         gate.Set();
-        VideoPlayer.FrameWait = TimeSpan.FromSeconds(5);
         world.Step(Dt);
         Assert.True(p.IsPrepared);
         Assert.Equal(world.FrameCount, completedAt);

@@ -9,11 +9,6 @@ public class WebRequestTests : IDisposable
     readonly string dir = Directory.CreateTempSubdirectory("orvex-web").FullName;
     static readonly byte[] Book = Enumerable.Range(0, 300_000).Select(i => (byte)(i * 7)).ToArray();
 
-    public WebRequestTests()
-    {
-        WebSettings.StallTimeout = TimeSpan.FromSeconds(0.5);
-    }
-
     public void Dispose()
     {
         WebSettings.StallTimeout = TimeSpan.FromSeconds(30);
@@ -62,6 +57,8 @@ public class WebRequestTests : IDisposable
     [MemberData(nameof(Faults))]
     public void A_failed_download_says_why_and_keeps_the_old_file_as_it_was(string fault, WebRequestResult result, string error)
     {
+        // Only the stall is meant to time out; a pause of a loaded machine elsewhere must not.
+        if (fault == "stall") WebSettings.StallTimeout = TimeSpan.FromSeconds(0.5);
         using var w = World.Create(ExceptionPolicy.Rethrow);
         server.Routes["/cut"] = FaultServer.CutShort(Book);
         server.Routes["/stall"] = FaultServer.Stall(Book, TimeSpan.FromSeconds(3));

@@ -1,4 +1,5 @@
 using System.Net.Http.Headers;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 using Orvex.Server.Content;
 using Orvex.Server.Hosting;
@@ -65,6 +66,20 @@ public sealed class TestService : IAsyncDisposable
     {
         using var response = await PostFormAsync(path, fields);
         return await response.Content.ReadAsStringAsync();
+    }
+
+    /// <summary>
+    /// The rows of a table of the service's SQLite file, read beside it: a refusal must add none,
+    /// whatever it would have been filed under.
+    /// </summary>
+    public async Task<long> RowsAsync(string table)
+    {
+        var file = Path.Combine(Layout.Data, "publisher.db");
+        await using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        await connection.OpenAsync();
+        await using var count = connection.CreateCommand();
+        count.CommandText = $"SELECT COUNT(*) FROM {table}";
+        return (long)(await count.ExecuteScalarAsync())!;
     }
 
     public static HttpContent RawBody(string body, string contentType)
