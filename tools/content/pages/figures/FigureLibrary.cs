@@ -13,6 +13,9 @@ public static class FigureLibrary
         new HeartFigure(),
         new SolarSystemFigure(),
         new CircuitFigure(),
+        // Chemistry, and the physics pages of Physic_5_0
+        new SodiumLevelsFigure(),
+        new IonicBondFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
