@@ -16,6 +16,9 @@ public static class FigureLibrary
         // Chemistry, and the physics pages of Physic_5_0
         new SodiumLevelsFigure(),
         new IonicBondFigure(),
+        new LewisFigure(),
+        new MolecularShapesFigure(),
+        new BoyleFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
