@@ -19,6 +19,9 @@ public static class FigureLibrary
         new LewisFigure(),
         new MolecularShapesFigure(),
         new BoyleFigure(),
+        new WaterFormationFigure(),
+        new ActivationEnergyFigure(),
+        new EquilibriumFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
