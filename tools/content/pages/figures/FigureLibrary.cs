@@ -22,6 +22,9 @@ public static class FigureLibrary
         new WaterFormationFigure(),
         new ActivationEnergyFigure(),
         new EquilibriumFigure(),
+        new PhScaleFigure(),
+        new DaniellCellFigure(),
+        new OrganicStructuresFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
