@@ -25,6 +25,8 @@ public static class FigureLibrary
         new PhScaleFigure(),
         new DaniellCellFigure(),
         new OrganicStructuresFigure(),
+        new SoundCompressionFigure(),
+        new CircularMotionFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
