@@ -74,6 +74,38 @@ public sealed class FigureCanvas(PageCanvas page, string figure)
         return path;
     }
 
+    public static readonly SKColor Electron = new(40, 110, 200);
+
+    /// <summary>
+    /// A shell model: the nucleus named by its symbol and round shells outwards. A shell has as many
+    /// places as <paramref name="slots"/> gives (default: its electrons), spread from the top, the outer shell's from
+    /// <paramref name="start"/> degrees; a place without an electron is an open ring, where one will arrive. Returns every place.
+    /// </summary>
+    public SKPoint[][] Shells(SKPoint centre, string symbol, int[] electrons, int[]? slots = null,
+        float nucleus = 28, float gap = 34, float start = -90, SKColor? shellColour = null)
+    {
+        slots ??= electrons;
+        using (var core = Fill(new SKColor(222, 96, 72))) Canvas.DrawCircle(centre, nucleus, core);
+        Text(symbol, centre.X, centre.Y + nucleus * 0.3f, nucleus * 0.8f, SKColors.White, bold: true, align: SKTextAlign.Center);
+        var places = new SKPoint[slots.Length][];
+        for (int shell = 0; shell < slots.Length; shell++)
+        {
+            float r = nucleus + gap * (shell + 1);
+            using (var ring = Stroke(shellColour ?? new SKColor(90, 110, 150), 2.5f)) Canvas.DrawCircle(centre, r, ring);
+            places[shell] = new SKPoint[slots[shell]];
+            for (int k = 0; k < slots[shell]; k++)
+            {
+                float a = ((shell == slots.Length - 1 ? start : -90) + 360f * k / slots[shell]) * MathF.PI / 180;
+                var at = places[shell][k] = new SKPoint(centre.X + r * MathF.Cos(a), centre.Y + r * MathF.Sin(a));
+                if (k < electrons[shell])
+                    using (var e = Fill(Electron)) Canvas.DrawCircle(at, 8, e);
+                else
+                    using (var open = Stroke(Electron, 2.5f)) { open.PathEffect = SKPathEffect.CreateDash([5, 4], 0); Canvas.DrawCircle(at, 8, open); }
+            }
+        }
+        return places;
+    }
+
     static SKPoint Mid(SKPoint a, SKPoint b) => new((a.X + b.X) / 2, (a.Y + b.Y) / 2);
 
     public static SKPaint Fill(SKColor c) => PageCanvas.Fill(c);

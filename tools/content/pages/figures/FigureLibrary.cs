@@ -13,6 +13,20 @@ public static class FigureLibrary
         new HeartFigure(),
         new SolarSystemFigure(),
         new CircuitFigure(),
+        // Chemistry, and the physics pages of Physic_5_0
+        new SodiumLevelsFigure(),
+        new IonicBondFigure(),
+        new LewisFigure(),
+        new MolecularShapesFigure(),
+        new BoyleFigure(),
+        new WaterFormationFigure(),
+        new ActivationEnergyFigure(),
+        new EquilibriumFigure(),
+        new PhScaleFigure(),
+        new DaniellCellFigure(),
+        new OrganicStructuresFigure(),
+        new SoundCompressionFigure(),
+        new CircularMotionFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
