@@ -13,6 +13,12 @@ public static class FigureLibrary
         new HeartFigure(),
         new SolarSystemFigure(),
         new CircuitFigure(),
+        // Astronomy, Technology and Computer Science
+        new MoonPhasesFigure(),
+        new SeasonsFigure(),
+        new StarLifeCycleFigure(),
+        new MilkyWayFigure(),
+        new MagnitudeScaleFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
