@@ -19,6 +19,11 @@ public static class FigureLibrary
         new StarLifeCycleFigure(),
         new MilkyWayFigure(),
         new MagnitudeScaleFigure(),
+        new OhmGraphFigure(),
+        new DesignProcessFigure(),
+        new SensorsFigure(),
+        new MicrocontrollerBoardFigure(),
+        new ClosedLoopFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
