@@ -24,6 +24,9 @@ public static class FigureLibrary
         new SensorsFigure(),
         new MicrocontrollerBoardFigure(),
         new ClosedLoopFigure(),
+        new MaxFlowchartFigure(),
+        new BubbleSortFigure(),
+        new DataStructuresFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
