@@ -20,14 +20,14 @@ public sealed class FigureCanvas(PageCanvas page, string figure)
         page.Thai(text, x, y, size, color, bold: bold, align: align);
     }
 
-    /// <summary>A label with a leader line to what it names.</summary>
-    public void Label(string text, float x, float y, SKPoint to, SKTextAlign align = SKTextAlign.Left, float size = 28)
+    /// <summary>A label with a leader line to what it names; <paramref name="ink"/> is for figures on a dark ground.</summary>
+    public void Label(string text, float x, float y, SKPoint to, SKTextAlign align = SKTextAlign.Left, float size = 28, SKColor? ink = null)
     {
         float start = align switch { SKTextAlign.Center => x, SKTextAlign.Right => x + 6, _ => x - 6 };
         var from = align != SKTextAlign.Center ? new SKPoint(start, y - size * 0.35f) : to.Y < y ? new SKPoint(x, y - size - 6) : new SKPoint(x, y + 10);
-        using (var line = Stroke(Ink, 2)) Canvas.DrawLine(from, to, line);
-        using (var dot = Fill(Ink)) Canvas.DrawCircle(to, 4.5f, dot);
-        Text(text, x, y, size, Ink, bold: true, align: align);
+        using (var line = Stroke(ink ?? Ink, 2)) Canvas.DrawLine(from, to, line);
+        using (var dot = Fill(ink ?? Ink)) Canvas.DrawCircle(to, 4.5f, dot);
+        Text(text, x, y, size, ink ?? Ink, bold: true, align: align);
     }
 
     /// <summary>A rounded box with one or more centred lines of text.</summary>

@@ -27,6 +27,20 @@ public static class FigureLibrary
         new OrganicStructuresFigure(),
         new SoundCompressionFigure(),
         new CircularMotionFigure(),
+        // Astronomy, Technology and Computer Science
+        new MoonPhasesFigure(),
+        new SeasonsFigure(),
+        new StarLifeCycleFigure(),
+        new MilkyWayFigure(),
+        new MagnitudeScaleFigure(),
+        new OhmGraphFigure(),
+        new DesignProcessFigure(),
+        new SensorsFigure(),
+        new MicrocontrollerBoardFigure(),
+        new ClosedLoopFigure(),
+        new MaxFlowchartFigure(),
+        new BubbleSortFigure(),
+        new DataStructuresFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
