@@ -13,6 +13,10 @@ public static class FigureLibrary
         new HeartFigure(),
         new SolarSystemFigure(),
         new CircuitFigure(),
+        // Biology
+        new MembraneFigure(),
+        new DnaHelixFigure(),
+        new ReplicationForkFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
