@@ -10,11 +10,6 @@ public sealed class DnaHelixFigure : Figure
 {
     static readonly SKColor Backbone = new(60, 70, 110), Phosphate = new(240, 190, 60), Sugar = new(150, 110, 200), Muted = new(90, 94, 100);
 
-    static readonly Dictionary<char, SKColor> Bases = new()
-    {
-        ['A'] = new(60, 160, 90), ['T'] = new(215, 80, 70), ['G'] = new(235, 150, 40), ['C'] = new(60, 120, 210),
-    };
-
     public override string Name => "dna-helix";
 
     public override void Draw(FigureCanvas f)
@@ -24,7 +19,7 @@ public sealed class DnaHelixFigure : Figure
         float x = 330;
         foreach (var (letter, name) in new[] { ('A', "อะดีนีน"), ('T', "ไทมีน"), ('G', "กัวนีน"), ('C', "ไซโทซีน") })
         {
-            using (var tile = FigureCanvas.Fill(Bases[letter])) f.Canvas.DrawRoundRect(new SKRect(x, 552, x + 32, 584), 6, 6, tile);
+            using (var tile = FigureCanvas.Fill(FigureCanvas.Base(letter))) f.Canvas.DrawRoundRect(new SKRect(x, 552, x + 32, 584), 6, 6, tile);
             f.Text(letter.ToString(), x + 16, 577, 22, SKColors.White, bold: true, align: SKTextAlign.Center);
             f.Text(name, x + 42, 577, 24, FigureCanvas.Ink, bold: true);
             x += 42 + f.Page.ThaiWidth(name, 24, true) + 34;
@@ -41,8 +36,8 @@ public sealed class DnaHelixFigure : Figure
         {
             float a = X(y, 0), b = X(y, MathF.PI), m = (a + b) / 2;
             char left = pairs[k % pairs.Length];
-            using (var s = FigureCanvas.Stroke(Bases[left], 7)) c.DrawLine(a, y, m, y, s);
-            using (var s = FigureCanvas.Stroke(Bases[Partner(left)], 7)) c.DrawLine(m, y, b, y, s);
+            using (var s = FigureCanvas.Stroke(FigureCanvas.Base(left), 7)) c.DrawLine(a, y, m, y, s);
+            using (var s = FigureCanvas.Stroke(FigureCanvas.Base(Partner(left)), 7)) c.DrawLine(m, y, b, y, s);
         }
         foreach (float phase in new[] { 0f, MathF.PI })
         {
@@ -69,8 +64,8 @@ public sealed class DnaHelixFigure : Figure
         {
             float y = rows[i];
             char a = strand[i], b = Partner(a);
-            using (var tile = FigureCanvas.Fill(Bases[a])) c.DrawRoundRect(new SKRect(left + 20, y - 20, middle - 10, y + 20), 8, 8, tile);
-            using (var tile = FigureCanvas.Fill(Bases[b])) c.DrawRoundRect(new SKRect(middle + 10, y - 20, right - 20, y + 20), 8, 8, tile);
+            using (var tile = FigureCanvas.Fill(FigureCanvas.Base(a))) c.DrawRoundRect(new SKRect(left + 20, y - 20, middle - 10, y + 20), 8, 8, tile);
+            using (var tile = FigureCanvas.Fill(FigureCanvas.Base(b))) c.DrawRoundRect(new SKRect(middle + 10, y - 20, right - 20, y + 20), 8, 8, tile);
             f.Text(a.ToString(), (left + middle) / 2 + 5, y + 10, 28, SKColors.White, bold: true, align: SKTextAlign.Center);
             f.Text(b.ToString(), (middle + right) / 2 - 5, y + 10, 28, SKColors.White, bold: true, align: SKTextAlign.Center);
             int bonds = a is 'G' or 'C' ? 3 : 2;

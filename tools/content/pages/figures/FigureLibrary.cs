@@ -17,6 +17,10 @@ public static class FigureLibrary
         new MembraneFigure(),
         new DnaHelixFigure(),
         new ReplicationForkFigure(),
+        new ChromosomeFigure(),
+        new PunnettFigure(),
+        new SickleMutationFigure(),
+        new DnaFingerprintFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
