@@ -21,6 +21,9 @@ public static class FigureLibrary
         new PunnettFigure(),
         new SickleMutationFigure(),
         new DnaFingerprintFigure(),
+        new PhotosynthesisFigure(),
+        new StomataFigure(),
+        new PlantTransportFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
