@@ -24,6 +24,8 @@ public static class FigureLibrary
         new PhotosynthesisFigure(),
         new StomataFigure(),
         new PlantTransportFigure(),
+        new DigestiveFigure(),
+        new RespirationFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
