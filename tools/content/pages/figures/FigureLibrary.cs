@@ -26,6 +26,9 @@ public static class FigureLibrary
         new PlantTransportFigure(),
         new DigestiveFigure(),
         new RespirationFigure(),
+        new PondEcosystemFigure(),
+        new FoodChainFigure(),
+        new CarbonCycleFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
