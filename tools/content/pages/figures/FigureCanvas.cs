@@ -9,6 +9,12 @@ public sealed class FigureCanvas(PageCanvas page, string figure)
 
     public SKCanvas Canvas => page.Canvas;
 
+    /// <summary>One colour per DNA base, the same in every figure that shows bases.</summary>
+    public static SKColor Base(char b) => b switch
+    {
+        'A' => new(60, 160, 90), 'T' or 'U' => new(215, 80, 70), 'G' => new(235, 150, 40), _ => new(60, 120, 210),
+    };
+
     public PageCanvas Page => page;
 
     public void Text(string text, float x, float y, float size, SKColor color, bool bold = false, SKTextAlign align = SKTextAlign.Left)

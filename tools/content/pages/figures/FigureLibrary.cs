@@ -41,6 +41,22 @@ public static class FigureLibrary
         new MaxFlowchartFigure(),
         new BubbleSortFigure(),
         new DataStructuresFigure(),
+        // Biology
+        new MembraneFigure(),
+        new DnaHelixFigure(),
+        new ReplicationForkFigure(),
+        new ChromosomeFigure(),
+        new PunnettFigure(),
+        new SickleMutationFigure(),
+        new DnaFingerprintFigure(),
+        new PhotosynthesisFigure(),
+        new StomataFigure(),
+        new PlantTransportFigure(),
+        new DigestiveFigure(),
+        new RespirationFigure(),
+        new PondEcosystemFigure(),
+        new FoodChainFigure(),
+        new CarbonCycleFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
