@@ -1,24 +1,27 @@
+using Platform.Tracking;
 using Platform.UI;
 using Raylib_cs;
 
 namespace Platform.Desktop;
 
-/// <summary>The gesture help that F1 shows, laid out by the text engine over a dimmed panel.</summary>
+/// <summary>The gesture help that F1 shows (and the virtual desk's keys when it is the camera), laid out by the text engine over a dimmed panel.</summary>
 internal sealed class HelpOverlay(GpuTextures textures)
 {
     TextLayoutResult? layout;
     int laidOutWidth;
+    string laidOutText = "";
 
     public void Draw(int frame)
     {
         if (!InputSystem.Current.HelpVisible || TextEngine.Current is not { } engine) return;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         int panelW = Math.Min(w - 40, 900);
-        if (layout is null || laidOutWidth != panelW)
+        var text = VirtualDeskHelp.HelpFor(VirtualDesk.Current);
+        if (layout is null || laidOutWidth != panelW || laidOutText != text)
         {
             layout = engine.Layout(new TextSettings
             {
-                Text = GestureHelp.Text,
+                Text = text,
                 FontSize = 20,
                 Color = Platform.Color.White,
                 Width = panelW - 40,
@@ -27,6 +30,7 @@ internal sealed class HelpOverlay(GpuTextures textures)
                 LineSpacing = 1.2f,
             });
             laidOutWidth = panelW;
+            laidOutText = text;
         }
         int panelH = (int)layout.PreferredHeight + 40;
         int x0 = (w - panelW) / 2, y0 = Math.Max(20, (h - panelH) / 2);

@@ -24,6 +24,8 @@ public abstract class LockControls<TSelf, TManager> : Behaviour
 
     public TManager[] objCallContentManage = [];
     public GameObject? closebtn, likeBtn, backBtn, pageBtn, resetBtn;
+    /// <summary>Asks the user to point the camera at a page; it would cover a content, so it shows only while none is on screen.</summary>
+    public GameObject? hint;
     public GameObject? resetCamera;
     public GameObject? canvasTop;
     public Button? playBtn, pauseBtn, stopBtn, reModelBtn, captureBtn;
@@ -51,6 +53,7 @@ public abstract class LockControls<TSelf, TManager> : Behaviour
         tempLock = null;
         lockNow = false;
         ClearButton();
+        SetContentShown(false);
         mainCam = arCam;
     }
 
@@ -175,6 +178,9 @@ public abstract class LockControls<TSelf, TManager> : Behaviour
     }
 
     public void SetLike(bool on) => Show(likeBtn, on);
+
+    /// <summary>A content went on screen (on its page or locked), or the last one left it.</summary>
+    public void SetContentShown(bool shown) => Show(hint, !shown);
 
     public void SetAdjustPanel(bool on) => Show(panelAdjustModel, on);
 

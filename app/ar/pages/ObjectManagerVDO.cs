@@ -35,6 +35,8 @@ public class ObjectManagerVDO : Behaviour
 
     GameObject? modelPos, camPos;
     string? loggedStage;
+    /// <summary>What this page's loading box says; the box is shared, so each page keeps its own.</summary>
+    string loadState = "Preparing.";
 
     /// <summary>The bundle's platform part of its file name; the desktop takes the Android bundles.</summary>
     static string PlatformSuffix => OperatingSystem.IsIOS() ? "_iOS" : "_Android";
@@ -79,7 +81,7 @@ public class ObjectManagerVDO : Behaviour
         if (!isHasContent)
         {
             // The loading box shows from the first detection on, so the wait is never a blank page.
-            Show(canvasLoad, true);
+            HoldLoadingBox();
             loadRoutine ??= StartRoutine(LoadContentFromFile(localFile));
             return;
         }
@@ -103,6 +105,7 @@ public class ObjectManagerVDO : Behaviour
             sl.imageTarget = GameObject;
             sl.SetCloseAndReset(false);
             sl.SetLike(true);
+            sl.SetContentShown(true);
         }
         LikeSystem.ar_id = ar_id;
         LikeSystem.instance?.CheckLike();
@@ -119,9 +122,10 @@ public class ObjectManagerVDO : Behaviour
                 ResetMedia();
                 content!.SetActive(false);
                 Lock?.ClearButton();
+                Lock?.SetContentShown(false);
             }
         }
-        Show(canvasLoad, false);
+        ReleaseLoadingBox();
         isLockReady = false;
     }
 
@@ -204,6 +208,7 @@ public class ObjectManagerVDO : Behaviour
         if (sl)
         {
             sl!.ClearButton();
+            sl.SetContentShown(false);
             sl.mainCam = sl.arCam;
         }
     }
@@ -282,16 +287,15 @@ public class ObjectManagerVDO : Behaviour
         bundle.Unload(false);
         sumProgress = 1f;
         isHasContent = true;
-        Show(canvasLoad, false);
+        ReleaseLoadingBox();
         OnLoaded();
     }
 
-    /// <summary>The page stays without content; the loading box, shown again on later detections, says so.</summary>
+    /// <summary>The page stays without content; its loading box says so while the page is in view, and on every later detection.</summary>
     void LoadFailed(string reason)
     {
         Log.Error(reason);
         SetLoadingText(BrokenContentText);
-        Show(canvasLoad, false);
     }
 
     public const string BrokenContentText = "เปิดเนื้อหาของหน้านี้ไม่ได้\nลองลบหนังสือแล้วดาวน์โหลดใหม่";
@@ -300,12 +304,30 @@ public class ObjectManagerVDO : Behaviour
 
     void SetLoadingText(string text)
     {
-        if (loadingText) loadingText!.text = text;
+        loadState = text;
+        if (HoldsLoadingBox && loadingText) loadingText!.text = text;
         // The box changes every frame and a small bundle passes in a few: the log keeps each stage once.
         var stage = text.Split('\n')[0];
         if (stage == loggedStage) return;
         loggedStage = stage;
         Log.Info(assetName + ": " + stage);
+    }
+
+    // ---- the loading box, shared by the book's pages ----
+
+    bool HoldsLoadingBox => !canvasLoad || LoadingBoxHolder.Holds(canvasLoad!, this);
+
+    void HoldLoadingBox()
+    {
+        if (!canvasLoad) return;
+        LoadingBoxHolder.Take(canvasLoad!, this);
+        if (loadingText) loadingText!.text = loadState;
+        canvasLoad!.SetActive(true);
+    }
+
+    void ReleaseLoadingBox()
+    {
+        if (canvasLoad && LoadingBoxHolder.Release(canvasLoad!, this)) canvasLoad!.SetActive(false);
     }
 
     // ---- helpers ----

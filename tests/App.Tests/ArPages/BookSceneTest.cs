@@ -60,6 +60,7 @@ public abstract class BookSceneTest : IDisposable
         systemLock.likeBtn = Child(go, "LikeBtn");
         systemLock.backBtn = Child(go, "BackBtn");
         systemLock.pageBtn = Child(go, "PageBtn");
+        systemLock.hint = Child(go, "Hint");
         systemLock.resetBtn = Child(go, "ResetBtn");
         systemLock.resetCamera = Child(go, "ResetCamera");
         systemLock.panelAdjustModel = Child(go, "PanelAdjust");

@@ -91,7 +91,6 @@ public class PageLoaderTests : BookSceneTest
         Assert.True(page.isLockReady);
         Assert.False(page.canvasLoad!.ActiveSelf);
         Assert.Equal(1f, page.sumProgress);
-        Assert.Equal("Initialize.", page.loadingText!.text);
         Assert.Contains("Load VDO", logs);
         Assert.Contains("Media Count ==> 1", logs);
         Assert.Contains("LockNow ==> False", logs);
@@ -218,6 +217,115 @@ public class PageLoaderTests : BookSceneTest
         Loaded(frog);
         world.Step(1, Dt);
         Assert.True(frog.content!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_hint_to_point_at_a_page_shows_only_while_no_content_is_on_screen()
+    {
+        Bundle("Frog");
+        Bundle("Toad");
+        var frog = AddPage("p1", "Frog");
+        var toad = AddPage("p2", "Toad", p => p.isVdoContent = true);
+        StartTracker("p1", "p2");
+        var hint = systemLock.hint!;
+        Assert.True(hint.ActiveSelf);
+        See("p2");
+        Loaded(toad);
+        world.Step(1, Dt);
+        Assert.False(hint.ActiveSelf);
+        Away("p2");
+        systemLock.ClearLock();
+        Assert.True(hint.ActiveSelf);
+
+        See("p1");
+        Loaded(frog);
+        world.Step(1, Dt);
+        Assert.True(frog.content!.ActiveSelf);
+        Assert.False(hint.ActiveSelf); // on its page
+
+        Away("p1");
+        Assert.True(SystemLock.isLock);
+        Assert.False(hint.ActiveSelf); // locked
+        See("p2"); // ignored while locked
+        Assert.False(hint.ActiveSelf);
+
+        systemLock.ClearLock();
+        Assert.True(hint.ActiveSelf);
+        Away("p2");
+
+        // A content hidden again without a lock (lost before it was shown for this detection).
+        See("p1");
+        Assert.False(hint.ActiveSelf);
+        frog.isLockReady = false;
+        Away("p1");
+        Assert.False(frog.content.ActiveSelf);
+        Assert.True(hint.ActiveSelf);
+
+        // A full-screen lock covers the screen; closing it brings the hint back.
+        See("p2");
+        Assert.False(hint.ActiveSelf);
+        Away("p2");
+        Assert.True(systemLock.canvasFull!.Enabled);
+        Assert.False(hint.ActiveSelf);
+        systemLock.ClearLock();
+        Assert.True(hint.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pages_sharing_one_loading_box_each_show_their_own_state_in_it()
+    {
+        Bundle("Frog");
+        Directory.CreateDirectory(Path.Combine(book, "Broken"));
+        File.WriteAllBytes(BundleFile("Broken"), [0x50, 0x4b, 0x03, 0x04, 1, 2, 3]);
+        var box = Child(systemLock.GameObject, "Loading");
+        box.SetActive(false);
+        var text = box.AddComponent<Platform.UI.Text>();
+        var broken = AddPage("p1", "Broken", p => { p.canvasLoad = box; p.loadingText = text; });
+        var frog = AddPage("p2", "Frog", p => { p.canvasLoad = box; p.loadingText = text; });
+        StartTracker("p1", "p2");
+        bool Failed() => logs.Any(l => l.StartsWith("Error : content bundle", StringComparison.Ordinal));
+
+        // The broken page fails in the background while the other page holds the box.
+        See("p1", frames: 1);
+        Away("p1", frames: 0);
+        See("p2", frames: 1);
+        Assert.True(box.ActiveSelf);
+        StepUntil(Failed, "the broken bundle was not reported");
+        Assert.NotEqual(ObjectManagerVDO.BrokenContentText, text.text);
+        Assert.Equal(box.ActiveSelf, !frog.isHasContent);
+
+        // Losing a page that does not hold the box leaves it alone.
+        Away("p1");
+        Assert.Equal(box.ActiveSelf, !frog.isHasContent);
+
+        Loaded(frog);
+        world.Step(1, Dt);
+        Assert.False(box.ActiveSelf);
+        Away("p2");
+        systemLock.ClearLock();
+
+        // Found again, the broken page says why it stays empty, not what the other page said last.
+        See("p1");
+        Assert.True(box.ActiveSelf);
+        Assert.Equal(ObjectManagerVDO.BrokenContentText, text.text);
+        Away("p1");
+        Assert.False(box.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_page_whose_load_fails_in_view_says_so_at_once()
+    {
+        Directory.CreateDirectory(Path.Combine(book, "Broken"));
+        File.WriteAllBytes(BundleFile("Broken"), [0x50, 0x4b, 0x03, 0x04, 1, 2, 3]);
+        var box = Child(systemLock.GameObject, "Loading");
+        box.SetActive(false);
+        var text = box.AddComponent<Platform.UI.Text>();
+        AddPage("p1", "Broken", p => { p.canvasLoad = box; p.loadingText = text; });
+        StartTracker("p1");
+
+        See("p1");
+        StepUntil(() => text.text == ObjectManagerVDO.BrokenContentText, "the box never said the page is broken");
+        Assert.True(box.ActiveSelf);
     }
 
     [Fact]
