@@ -57,6 +57,7 @@ public static class FigureLibrary
         new PondEcosystemFigure(),
         new FoodChainFigure(),
         new CarbonCycleFigure(),
+        new VertebrateCladogramFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
