@@ -58,6 +58,7 @@ public static class FigureLibrary
         new FoodChainFigure(),
         new CarbonCycleFigure(),
         new VertebrateCladogramFigure(),
+        new TaxonomyRanksFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
