@@ -59,6 +59,7 @@ public static class FigureLibrary
         new CarbonCycleFigure(),
         new VertebrateCladogramFigure(),
         new TaxonomyRanksFigure(),
+        new BehaviourPathwayFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
