@@ -57,6 +57,9 @@ public static class FigureLibrary
         new PondEcosystemFigure(),
         new FoodChainFigure(),
         new CarbonCycleFigure(),
+        new VertebrateCladogramFigure(),
+        new TaxonomyRanksFigure(),
+        new BehaviourPathwayFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
