@@ -4,8 +4,21 @@ using System.Reflection;
 namespace Orvex.Server.Storage;
 
 /// <summary>The store over either provider: the same schema and the same parameterised statements.</summary>
-internal sealed class SqlPublisherStore(StoreDialect dialect) : IPublisherStore
+internal sealed class SqlPublisherStore : IPublisherStore
 {
+    private readonly StoreDialect dialect;
+    private readonly ViewCounts views;
+
+    public SqlPublisherStore(StoreDialect dialect)
+    {
+        this.dialect = dialect;
+        views = new ViewCounts(dialect, async (connection, transaction, marker, count, token) =>
+        {
+            await using var command = Build(connection, transaction, SqlText.CountViews, [("marker_name", marker), ("views", count)]);
+            return Convert.ToInt64(await command.ExecuteScalarAsync(token));
+        });
+    }
+
     public string ProviderName => dialect.ProviderName;
 
     public Task InitializeAsync(CancellationToken cancel) => dialect.InitializeAsync(LoadSchema(), cancel);
@@ -39,9 +52,7 @@ internal sealed class SqlPublisherStore(StoreDialect dialect) : IPublisherStore
         return Convert.ToInt64(await lease.Command.ExecuteScalarAsync(cancel));
     }
 
-    public async Task<long> CountViewAsync(string markerName, CancellationToken cancel) =>
-        Convert.ToInt64(await WriteAsync(SqlText.CountView, (command, token) => command.ExecuteScalarAsync(token), cancel,
-            ("marker_name", markerName)));
+    public Task<long> CountViewAsync(string markerName, CancellationToken cancel) => views.CountAsync(markerName, cancel);
 
     public async Task<long> GetViewsAsync(string markerName, CancellationToken cancel)
     {

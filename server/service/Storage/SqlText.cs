@@ -27,9 +27,9 @@ internal static class SqlText
 
     public const string CountLikes = "SELECT COUNT(*) FROM likes WHERE ar_id = @ar_id";
 
-    public const string CountView = """
-        INSERT INTO marker_views (marker_name, views) VALUES (@marker_name, 1)
-        ON CONFLICT (marker_name) DO UPDATE SET views = marker_views.views + 1
+    public const string CountViews = """
+        INSERT INTO marker_views (marker_name, views) VALUES (@marker_name, @views)
+        ON CONFLICT (marker_name) DO UPDATE SET views = marker_views.views + @views
         RETURNING views
         """;
 
