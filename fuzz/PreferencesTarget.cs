@@ -15,11 +15,7 @@ public sealed class PreferencesTarget : IFuzzTarget
 
     static readonly string[] keys = ["name", "grade", "volume", "k"];
 
-    public PreferencesTarget()
-    {
-        _ = ScratchFolder.Path;
-        Log.ConsoleEnabled = false;
-    }
+    public PreferencesTarget() => _ = ScratchFolder.Path;
 
     public string Name => "preferences";
     public string FileExtension => ".json";

@@ -17,6 +17,8 @@ var targets = new Dictionary<string, Func<IFuzzTarget>>(StringComparer.Ordinal)
 
 if (args.Length == 0 || !targets.TryGetValue(args[0], out var make)) return Usage();
 var target = make();
+// Every refused input is logged; at tens of thousands a second the console would be the bottleneck.
+Platform.Log.ConsoleEnabled = false;
 
 if (args.Length > 1 && args[1] == "--replay")
 {

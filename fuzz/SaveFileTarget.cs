@@ -10,8 +10,6 @@ public sealed class SaveFileTarget : IFuzzTarget
 
     readonly string path = ScratchFolder.File("Technology.fun");
 
-    public SaveFileTarget() => Log.ConsoleEnabled = false;
-
     public string Name => "save";
     public string FileExtension => ".fun";
     public IReadOnlyList<byte[]> Seeds { get; } = MakeSeeds();

@@ -98,7 +98,11 @@ public class ReaderFuzzTests
             "settings" => new SettingsTarget(),
             _ => new PreferencesTarget(),
         };
-        var report = new FuzzLoop(target, seed: 7).Run(runs, TimeSpan.FromMinutes(1));
+        // Each refused input logs a line; thousands of them would only fill the test output.
+        Log.ConsoleEnabled = false;
+        FuzzReport report;
+        try { report = new FuzzLoop(target, seed: 7).Run(runs, TimeSpan.FromMinutes(1)); }
+        finally { Log.ConsoleEnabled = true; }
 
         Assert.True(report.Findings.Count == 0, string.Join("\n\n", report.Findings.Select(f => f.Detail)));
         Assert.Equal(runs, report.Executions);
