@@ -25,15 +25,21 @@ public class StringRecordFileTests : IDisposable
         Assert.Equal(new[] { "Technology.fun" }, Directory.GetFiles(dir).Select(System.IO.Path.GetFileName));
     }
 
+    /// <summary>The serialization header, the library and the record's class with its two member names.</summary>
+    internal static void WriteRecordHead(BinaryWriter w)
+    {
+        w.Write((byte)0); w.Write(1); w.Write(-1); w.Write(1); w.Write(0);
+        w.Write((byte)12); w.Write(2); w.Write(StringRecordFile.AppLibrary);
+        w.Write((byte)5); w.Write(1); w.Write("VersionDataTechnology"); w.Write(2);
+        w.Write("versionApp4_0"); w.Write("versionApp5_0");
+    }
+
     /// <summary>The layout as the platform's serializer writes it: the second field refers back to the first string.</summary>
     static byte[] SharedStringFile()
     {
         using var ms = new MemoryStream();
         using var w = new BinaryWriter(ms, Encoding.UTF8);
-        w.Write((byte)0); w.Write(1); w.Write(-1); w.Write(1); w.Write(0);
-        w.Write((byte)12); w.Write(2); w.Write(StringRecordFile.AppLibrary);
-        w.Write((byte)5); w.Write(1); w.Write("VersionDataTechnology"); w.Write(2);
-        w.Write("versionApp4_0"); w.Write("versionApp5_0");
+        WriteRecordHead(w);
         w.Write((byte)1); w.Write((byte)1);
         w.Write(2);
         w.Write((byte)6); w.Write(3); w.Write("same");
@@ -85,10 +91,7 @@ public class StringRecordFileMemberKindTests : IDisposable
     {
         using var ms = new MemoryStream();
         using var w = new BinaryWriter(ms, Encoding.UTF8);
-        w.Write((byte)0); w.Write(1); w.Write(-1); w.Write(1); w.Write(0);
-        w.Write((byte)12); w.Write(2); w.Write(StringRecordFile.AppLibrary);
-        w.Write((byte)5); w.Write(1); w.Write("VersionDataTechnology"); w.Write(2);
-        w.Write("versionApp4_0"); w.Write("versionApp5_0");
+        StringRecordFileTests.WriteRecordHead(w);
         // Member types: 0 primitive, 1 string, 2 object; a primitive names its kind (8: Int32).
         if (kind == "int") { w.Write((byte)0); w.Write((byte)1); w.Write((byte)8); }
         else { w.Write((byte)2); w.Write((byte)1); }
