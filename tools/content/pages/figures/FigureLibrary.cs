@@ -30,6 +30,9 @@ public static class FigureLibrary
         // Astronomy, Technology and Computer Science
         new MoonPhasesFigure(),
         new SeasonsFigure(),
+        new EclipseFigure(),
+        new TidesFigure(),
+        new SunLayersFigure(),
         new StarLifeCycleFigure(),
         new MilkyWayFigure(),
         new MagnitudeScaleFigure(),
