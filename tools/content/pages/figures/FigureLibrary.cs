@@ -49,6 +49,7 @@ public static class FigureLibrary
         new DataStructuresFigure(),
         // Biology
         new MembraneFigure(),
+        new CellRespirationFigure(),
         new DnaHelixFigure(),
         new ReplicationForkFigure(),
         new ChromosomeFigure(),
