@@ -80,6 +80,9 @@ public static class FigureLibrary
         new PopulationGrowthFigure(),
         new SuccessionFigure(),
         new VertebrateCladogramFigure(),
+        new PepperedMothFigure(),
+        new HomologousLimbsFigure(),
+        new FinchBeaksFigure(),
         new TaxonomyRanksFigure(),
         new BehaviourPathwayFigure(),
     ];
