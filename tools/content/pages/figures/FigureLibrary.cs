@@ -16,6 +16,9 @@ public static class FigureLibrary
         // Chemistry, and the physics pages of Physic_5_0
         new SodiumLevelsFigure(),
         new IonicBondFigure(),
+        new IsotopesFigure(),
+        new AtomicRadiusFigure(),
+        new MetallicBondFigure(),
         new LewisFigure(),
         new MolecularShapesFigure(),
         new BoyleFigure(),
