@@ -34,6 +34,8 @@ public static class FigureLibrary
         new PhScaleFigure(),
         new DaniellCellFigure(),
         new OrganicStructuresFigure(),
+        new TitrationFigure(),
+        new PolymerFigure(),
         new SoundCompressionFigure(),
         new CircularMotionFigure(),
         // Astronomy, Technology and Computer Science
