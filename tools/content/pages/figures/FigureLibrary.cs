@@ -58,6 +58,8 @@ public static class FigureLibrary
         new MaxFlowchartFigure(),
         new BubbleSortFigure(),
         new DataStructuresFigure(),
+        new BinarySearchFigure(),
+        new PacketRoutingFigure(),
         // Biology
         new MembraneFigure(),
         new CellRespirationFigure(),
