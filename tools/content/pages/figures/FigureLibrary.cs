@@ -38,6 +38,8 @@ public static class FigureLibrary
         new PolymerFigure(),
         new SoundCompressionFigure(),
         new CircularMotionFigure(),
+        new CollisionFigure(),
+        new SpringOscillationFigure(),
         // Astronomy, Technology and Computer Science
         new MoonPhasesFigure(),
         new SeasonsFigure(),
