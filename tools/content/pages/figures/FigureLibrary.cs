@@ -53,6 +53,8 @@ public static class FigureLibrary
         new ParallaxFigure(),
         new BigBangFigure(),
         new OhmGraphFigure(),
+        new SeriesParallelFigure(),
+        new MaterialsFigure(),
         new DesignProcessFigure(),
         new SensorsFigure(),
         new MicrocontrollerBoardFigure(),
