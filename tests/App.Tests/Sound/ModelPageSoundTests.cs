@@ -119,26 +119,47 @@ public class ModelPageSoundTests : BookSceneTest
         Assert.InRange(Narration.Time, 0f, 2 * Dt);
     }
 
-    [Fact]
-    public void Closing_a_locked_content_fades_its_narration_out_on_the_sound_object_and_stops_it()
+    static AudioSource Tail() => GameObject.Find("SoundObject")!.GetComponent<HiddenContentFade>()!.tails[0].audio!;
+
+    /// <summary>The tail goes on with <paramref name="clip"/> from <paramref name="at"/>, half as loud halfway through the fade, then stops silent.</summary>
+    void AssertFadesOut(AudioSource tail, AudioClip clip, float at)
     {
-        Away("p1");
-        StepSeconds(0.1f);
-        float at = Narration.Time;
-        var tail = GameObject.Find("SoundObject")!.GetComponent<HiddenContentFade>()!.tails[0].audio!;
-
-        systemLock.ClearLock();
-        Assert.False(page.content!.ActiveSelf);
-        Assert.False(Narration.IsPlaying);
         Assert.True(tail.IsPlaying);
-        Assert.Same(page.content.GetComponentInChildren<AudioEvent>(includeInactive: true)!.LastClip, tail.clip);
+        Assert.Same(clip, tail.clip);
         Assert.InRange(tail.Time, at - 0.01f, at + 0.01f);
-
         StepSeconds(AudioFadeVolume.duration / 2);
         Assert.InRange(tail.volume, 0.3f, 0.7f);
         Assert.True(tail.IsPlaying);
         StepSeconds(AudioFadeVolume.duration / 2 + 2 * Dt);
         Assert.Equal(0f, tail.volume);
         Assert.False(tail.IsPlaying);
+    }
+
+    [Fact]
+    public void Closing_a_locked_content_fades_its_narration_out_on_the_sound_object_and_stops_it()
+    {
+        Away("p1");
+        StepSeconds(0.1f);
+        var (clip, at) = (Narration.clip!, Narration.Time);
+
+        systemLock.ClearLock();
+        Assert.False(page.content!.ActiveSelf);
+        Assert.False(Narration.IsPlaying);
+        AssertFadesOut(Tail(), clip, at);
+    }
+
+    [Fact]
+    public void Closing_the_full_screen_video_fades_its_sound_out_on_the_sound_object()
+    {
+        var sound = fullscreen.sound!;
+        sound.clip = Silence("clip");
+        systemLock.canvasFull!.Enabled = true;
+        sound.Play();
+        StepSeconds(0.3f);
+        float at = sound.Time;
+
+        systemLock.CloseFullscreen();
+        Assert.False(sound.IsPlaying);
+        AssertFadesOut(Tail(), sound.clip, at);
     }
 }
