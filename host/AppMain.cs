@@ -20,6 +20,7 @@ internal static class AppMain
         Log.OpenFile(Path.Combine(AppPaths.PersistentDataPath, "log.txt"));
         try
         {
+            MakeEffects();
             return options.Command switch
             {
                 null when options.Headless => WithServices(options, HeadlessRun.Run),
@@ -63,6 +64,17 @@ internal static class AppMain
             return 1;
         }
         using (services) return run(options);
+    }
+
+    /// <summary>The effects the scenes play, made into the cache folder before the first scene reads them.</summary>
+    static void MakeEffects()
+    {
+        try { Tools.Content.Effects.EffectMaker.MakeInto(EffectFiles.Folder); }
+        // The scenes still open; each effect they lack is logged once and stays silent.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The sound effects could not be made in {EffectFiles.Folder}: {e.Message}");
+        }
     }
 
     static string DefaultSettingsFile(AppOptions options) => options.DataDir is { } root

@@ -35,6 +35,7 @@ internal static class AppContent
         AnimationAssets.Register(context, assetRoot, typeof(EventManager).Assembly, typeof(AppContent).Assembly);
         UiAssets.Register(context, assetRoot);
         MaterialAssets.Register(context);
+        EffectFiles.Register(context);
         return context;
     }
 

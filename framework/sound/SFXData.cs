@@ -11,6 +11,9 @@ public class SFXData
     public AudioClip? correctAnswer;
     public AudioClip? wrongAnswer;
     public AudioClip? gameOver;
+    public AudioClip? capture;
+    public AudioClip? like;
+    public AudioClip? locked;
 
     public AudioClip? ClipOf(SFXTypes type) => type switch
     {
@@ -19,6 +22,9 @@ public class SFXData
         SFXTypes.CORRECT_ANSWER => correctAnswer,
         SFXTypes.WRONG_ANSWER => wrongAnswer,
         SFXTypes.GAME_OVER => gameOver,
+        SFXTypes.CAPTURE => capture,
+        SFXTypes.LIKE => like,
+        SFXTypes.LOCK => locked,
         _ => throw new ArgumentException(string.Format("Not found SFX({0}) in cases", (int)type)),
     };
 }

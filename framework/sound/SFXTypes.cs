@@ -8,4 +8,8 @@ public enum SFXTypes
     CORRECT_ANSWER = 2,
     WRONG_ANSWER = 3,
     GAME_OVER = 4,
+    // The app's own moments: a picture taken, a like, a content kept on the screen.
+    CAPTURE = 5,
+    LIKE = 6,
+    LOCK = 7,
 }

@@ -22,4 +22,10 @@ public class SoundPlayer : Behaviour
     public void PlaySFXWrongAnswer() => Manager?.PlaySFX(SFXTypes.WRONG_ANSWER);
 
     public void PlaySFXGameOver() => Manager?.PlaySFX(SFXTypes.GAME_OVER);
+
+    public void PlaySFXCapture() => Manager?.PlaySFX(SFXTypes.CAPTURE);
+
+    public void PlaySFXLike() => Manager?.PlaySFX(SFXTypes.LIKE);
+
+    public void PlaySFXLock() => Manager?.PlaySFX(SFXTypes.LOCK);
 }

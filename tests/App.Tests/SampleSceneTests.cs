@@ -8,6 +8,8 @@ public class SampleSceneTests
     {
         using var w = World.Create(ExceptionPolicy.Rethrow);
         AppContent.RegisterScenes(w);
+        // As the executable does before its first scene: the scene's sound object reads them.
+        Tools.Content.Effects.EffectMaker.MakeInto(EffectFiles.Folder);
         var lines = new List<string>();
         void Listen(LogEntry e) => lines.Add(e.Text);
         Log.MessageLogged += Listen;

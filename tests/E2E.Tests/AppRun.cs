@@ -60,11 +60,22 @@ public sealed class AppRun : IDisposable
         return this;
     }
 
-    // A null sound device, so the audio path runs as it does on a machine with sound.
+    bool noSoundDevice;
+
+    /// <summary>The run's sound device fails to open, as on a machine without one.</summary>
+    public AppRun WithoutSoundDevice()
+    {
+        noSoundDevice = true;
+        return this;
+    }
+
+    // A null sound device, so the audio path runs as it does on a machine with sound; or a card
+    // that is not there, so opening the device fails.
     string WriteNullAudioConfig()
     {
         var path = Path.Combine(DataDir, "asound.conf");
-        File.WriteAllText(path, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        var pcm = noSoundDevice ? "pcm.!default { type hw card 97 }" : "pcm.!default { type null }";
+        File.WriteAllText(path, pcm + "\nctl.!default { type hw card 0 }\n");
         return path;
     }
 

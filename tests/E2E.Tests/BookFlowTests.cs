@@ -36,11 +36,27 @@ public class BookFlowTests(DownloadedPhysicsBook book) : IClassFixture<Downloade
         var saved = Assert.Single(Directory.GetFiles(Path.Combine(run.Pictures, "Orvex AR")));
         Assert.Matches(@"Orvex_AR_\d{18}\.png$", saved);
         Assert.Contains("Publisher service: Like recorded for content 65001", run.Output);
+        // Taps, capture, like, lock and close played their effects, each read and played.
+        Assert.DoesNotContain("Sound effect", run.Output);
+        Assert.DoesNotContain("could not be played", run.Output);
 
         run.Run("book-restart.txt");
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.DoesNotContain("AR_ID ==> ", run.Output);
         Assert.Single(Directory.GetFiles(Path.Combine(run.Pictures, "Orvex AR")));
+    }
+
+    [Fact]
+    public void Without_a_sound_device_a_model_page_still_narrates_offers_its_narration_again_on_the_page_and_locked_and_the_log_says_so_once()
+    {
+        using var run = new AppRun().WithDataOf(book.Run).WithoutSoundDevice();
+
+        run.Run("book-narration.txt");
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Single(run.Output.Split('\n'), l => l.Contains("No sound device"));
+        Assert.DoesNotContain("Sound effect", run.Output);
+        Assert.Contains("Play: True Narration", run.Output);
+        foreach (var shot in new[] { "replay-on-page.png", "replay-locked.png" }) Assert.True(run.Shot(shot).Width > 0, shot);
     }
 
     [Fact]

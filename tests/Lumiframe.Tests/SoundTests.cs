@@ -59,8 +59,8 @@ public class SoundTests : WorldTest, IDisposable
         var a = Source("a");
         var m = Manager(a);
 
-        var e = Assert.Throws<ArgumentException>(() => m.PlaySFX((SFXTypes)7));
-        Assert.Equal("Not found SFX(7) in cases", e.Message);
+        var e = Assert.Throws<ArgumentException>(() => m.PlaySFX((SFXTypes)99));
+        Assert.Equal("Not found SFX(99) in cases", e.Message);
         Assert.False(a.IsPlaying);
         Assert.Null(a.clip);
 

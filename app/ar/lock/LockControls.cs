@@ -186,7 +186,7 @@ public abstract class LockControls<TSelf, TManager> : Behaviour
 
     public void SetFullCanvas(bool on)
     {
-        if (!on) FullscreenPlayer()?.Close();
+        if (!on) CloseFullscreenPlayer();
         if (!canvasFull) return;
         if (on) canvasFull!.GameObject.SetActive(true);
         canvasFull!.Enabled = on;
@@ -260,8 +260,15 @@ public abstract class LockControls<TSelf, TManager> : Behaviour
 
     public void CloseFullscreen()
     {
-        FullscreenPlayer()?.Close();
+        CloseFullscreenPlayer();
         SetFullCanvas(false);
+    }
+
+    // The clip's sound dies away on the sound object instead of stopping short.
+    void CloseFullscreenPlayer()
+    {
+        if (canvasFull) HiddenContentFade.FadeOut(canvasFull!.GameObject);
+        FullscreenPlayer()?.Close();
     }
 
     FullscreenVideo? FullscreenPlayer()

@@ -119,6 +119,7 @@ public class ObjectManagerVDO : Behaviour
             if (isLockReady) LockWithCallback();
             else
             {
+                HiddenContentFade.FadeOut(content!);
                 ResetMedia();
                 content!.SetActive(false);
                 Lock?.ClearButton();
@@ -180,6 +181,7 @@ public class ObjectManagerVDO : Behaviour
 
     public void ClearLockingNow()
     {
+        if (content) HiddenContentFade.FadeOut(content!);
         SystemLock.isLock = false;
         var sl = Lock;
         if (isVdoContent)

@@ -30,7 +30,8 @@ internal sealed class BundleContent
         }
         foreach (var (path, root) in decoded.Models) context.Templates.AddLoaded(path, root);
         Overlay(typeof(Texture2D), "image", TextureOf);
-        Overlay(typeof(Sprite), "image", path => sprites.TryGetValue(path, out var s) ? s : sprites[path] = Sprite.Create(TextureOf(path)!));
+        // An entry that is no image (a sound named as a call's argument is tried as every kind) is no sprite either.
+        Overlay(typeof(Sprite), "image", path => sprites.TryGetValue(path, out var s) ? s : TextureOf(path) is { } t ? sprites[path] = Sprite.Create(t) : null);
         Overlay(typeof(AudioClip), "sound", path => decoded.Sounds.GetValueOrDefault(path));
     }
 

@@ -1,16 +1,18 @@
 using System.CommandLine;
 using Tools.Content;
+using Tools.Content.Effects;
 using Tools.Pages;
 
 namespace Tools.Commands;
 
-/// <summary><c>content pack [--out DIR] [--book NAME]</c>, <c>content pages --out DIR [--book NAME]</c> (the page art alone, to look at) and <c>content print-book NAME [--out FILE.pdf]</c>.</summary>
+/// <summary><c>content pack [--out DIR] [--book NAME]</c>, <c>content pages --out DIR [--book NAME]</c> (the page art alone, to look at), <c>content print-book NAME [--out FILE.pdf]</c> and <c>content effects --out DIR</c>.</summary>
 public static class ContentCommand
 {
     static readonly Option<string> ContentRoot = ToolOptions.Text("--content", "DIR", "the content folder (default: the repository's content)");
     static readonly Option<string> PackOut = ToolOptions.Text("--out", "DIR", "the service's content folder the books go to");
     static readonly Option<string> Book = ToolOptions.Text("--book", "NAME", "only this book");
     static readonly Option<string> PagesOut = ToolOptions.Text("--out", "DIR", "the folder the page images go to", required: true);
+    static readonly Option<string> EffectsOut = ToolOptions.Text("--out", "DIR", "the folder the effects go to", required: true);
     static readonly Option<string> PdfOut = ToolOptions.Text("--out", "FILE.pdf", "the PDF to write (default: NAME.pdf)");
     static readonly Argument<string?> Name = new("NAME") { Description = "the book's folder name, e.g. Bio_4_0", Arity = ArgumentArity.ZeroOrOne };
 
@@ -22,8 +24,10 @@ public static class ContentCommand
         pages.SetAction(r => Failing(() => Pages(r)));
         var printBook = new Command("print-book", "a PDF of a book's pages to point a webcam at") { Name, PdfOut, ContentRoot };
         printBook.SetAction(r => Failing(() => PrintBook(r)));
-        return new Command("content", "the sample books") { pack, pages, printBook }
-            .Expecting(_ => "content: expected 'pack', 'pages' or 'print-book'");
+        var effects = new Command("effects", "makes the app's sound effects (WAV), to listen to") { EffectsOut };
+        effects.SetAction(r => Effects(r));
+        return new Command("content", "the sample books") { pack, pages, printBook, effects }
+            .Expecting(_ => "content: expected 'pack', 'pages', 'print-book' or 'effects'");
     }
 
     static int Failing(Func<int> run)
@@ -59,6 +63,14 @@ public static class ContentCommand
                 PageArt.Render(book, book.Pages[i], i + 1, fonts, Path.Combine(outDir, book.Scene + "_" + book.Pages[i].Target + ".png"));
         });
         Console.WriteLine($"{books.Sum(b => b.Pages.Count)} pages of {books.Length} books in {outDir}");
+        return 0;
+    }
+
+    static int Effects(ParseResult r)
+    {
+        var outDir = r.GetRequiredValue(EffectsOut);
+        int written = EffectMaker.MakeInto(outDir);
+        Console.WriteLine($"{EffectRecipes.All.Count} effects in {outDir} ({written} written)");
         return 0;
     }
 
