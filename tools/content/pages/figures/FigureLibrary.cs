@@ -60,6 +60,7 @@ public static class FigureLibrary
         new VertebrateCladogramFigure(),
         new TaxonomyRanksFigure(),
         new BehaviourPathwayFigure(),
+        new IndicatorBeakersFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
