@@ -61,6 +61,7 @@ public static class FigureLibrary
         new TaxonomyRanksFigure(),
         new BehaviourPathwayFigure(),
         new IndicatorBeakersFigure(),
+        new LogicGatesFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
