@@ -7,6 +7,7 @@ public class DesignerKitPageTests
     [Theory]
     [InlineData("kit-chemistry-ph.txt")]
     [InlineData("kit-computer-science-gates.txt")]
+    [InlineData("kit-technology-circuit.txt")]
     public void A_kit_page_works_on_the_page_and_locked(string script)
     {
         using var run = new AppRun();

@@ -62,6 +62,7 @@ public static class FigureLibrary
         new BehaviourPathwayFigure(),
         new IndicatorBeakersFigure(),
         new LogicGatesFigure(),
+        new SeriesSwitchesFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
