@@ -8,6 +8,7 @@ public class DesignerKitPageTests
     [InlineData("kit-chemistry-ph.txt")]
     [InlineData("kit-computer-science-gates.txt")]
     [InlineData("kit-technology-circuit.txt")]
+    [InlineData("kit-biology-mitosis.txt")]
     public void A_kit_page_works_on_the_page_and_locked(string script)
     {
         using var run = new AppRun();

@@ -63,6 +63,7 @@ public static class FigureLibrary
         new IndicatorBeakersFigure(),
         new LogicGatesFigure(),
         new SeriesSwitchesFigure(),
+        new CellCycleFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);

@@ -12,10 +12,10 @@ public sealed class SeriesSwitchesFigure : Figure
 
     public override void Draw(FigureCanvas f)
     {
-        var c = f.Canvas;
-        var wire = new SKColor(40, 44, 52);
-        using var line = FigureCanvas.Stroke(wire, 6);
         const float left = 150, right = 850, top = 140, bottom = 440, mid = 290;
+        var c = f.Canvas;
+        var wire = FigureCanvas.Ink;
+        using var line = FigureCanvas.Stroke(wire, 6);
 
         // The loop, broken where the switches and the battery sit.
         c.DrawLine(left, top, 300, top, line);
