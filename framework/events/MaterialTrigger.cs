@@ -31,9 +31,11 @@ public class MaterialTrigger : Behaviour, ITriggerEnterHandler, ITriggerExitHand
         if (inside.Count == 0) Show(onDeselect);
     }
 
+    // A material left unset keeps what the renderer shows rather than leaving it with none.
     void Show(Material? material)
     {
+        if (material is null) return;
         var renderer = GetComponent<MeshRenderer>() ?? throw new InvalidOperationException($"MaterialTrigger on '{Name}' has no mesh renderer");
-        renderer.Material = material!;
+        renderer.Material = material;
     }
 }
