@@ -65,13 +65,17 @@ public class TextLabelTests : IDisposable
     [InlineData("pH = <b>1</b>", "pH = 1")]
     public void What_is_not_a_known_tag_stays_as_written(string text, string visible) => Assert.Equal(visible, Label(text).VisibleText);
 
-    [Fact]
-    public void A_space_before_a_tag_keeps_its_width()
+    [Theory]
+    [InlineData("pH = <color=white>1</color>")]
+    [InlineData("pH =<color=white> 1</color>")]
+    [InlineData("pH =<color=white> </color>1")]
+    [InlineData("pH<color=white> = </color>1")]
+    public void Spaces_at_the_edges_of_a_tag_keep_their_width(string tagged)
     {
         var plain = Label("pH = 1", TextAnchor.MiddleLeft).Glyphs();
-        var tagged = Label("pH = <color=white>1</color>", TextAnchor.MiddleLeft).Glyphs();
+        var glyphs = Label(tagged, TextAnchor.MiddleLeft).Glyphs();
         // Within a pixel (0.075 units): glyphs sit on whole pixels of their run. A lost space would be 0.9 units.
-        Assert.InRange(tagged[^1].X - plain[^1].X, -0.08f, 0.08f);
+        Assert.InRange(glyphs[^1].X - plain[^1].X, -0.08f, 0.08f);
     }
 
     [Fact]

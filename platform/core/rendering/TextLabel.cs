@@ -87,11 +87,18 @@ public sealed class TextLabel : Renderer
                 pen = ascent = height = 0;
             }
 
+            int Pixels(LabelSpan span) => Math.Clamp((int)MathF.Round(RasterPixels * span.Size / label.fontSize), 4, 512);
+
             foreach (var span in spans)
             {
-                if (span.Text.Length > 0)
+                if (span.Text.Length > 0 && span.Text.AsSpan().Trim(' ').IsEmpty)
                 {
-                    int pixels = Math.Clamp((int)MathF.Round(RasterPixels * span.Size / label.fontSize), 4, 512);
+                    // A run of spaces only has no width of its own in a layout: it is its spaces' advance.
+                    pen += span.Text.Length * SpaceWidth(engine, label.font, Pixels(span), span.Bold);
+                }
+                else if (span.Text.Length > 0)
+                {
+                    int pixels = Pixels(span);
                     var layout = engine.Layout(new TextSettings
                     {
                         Text = span.Text, Font = label.font, FontSize = pixels, Style = span.Bold ? FontStyle.Bold : FontStyle.Normal,
