@@ -134,4 +134,28 @@ public class CommonActionTests : WorldTest
         Assert.Null(go.GetComponent<CommonAction>());
         Assert.True(go != null);
     }
+
+    [Fact]
+    public void App_actions_open_addresses_quit_and_destroy_the_own_object()
+    {
+        var c = Spawn<CommonAction>();
+        var go = c.GameObject;
+        bool launch = AppControl.LaunchBrowser;
+        AppControl.LaunchBrowser = false;
+        try
+        {
+            c.OpenURL("https://example.org/กรด");
+            Assert.Contains(AppControl.OpenedUrls, u => u.StartsWith("https://example.org/", StringComparison.Ordinal));
+            c.QuitApplication();
+            Assert.True(AppControl.QuitRequested);
+        }
+        finally
+        {
+            AppControl.LaunchBrowser = launch;
+            AppControl.ResetQuit();
+        }
+        c.DestroySceneObject();
+        world.Step(0.02f);
+        Assert.True(go == null);
+    }
 }
