@@ -67,7 +67,7 @@ public static class LabelRichText
         var body = closing ? tag[1..] : tag;
         int eq = body.IndexOf('=');
         var name = (eq < 0 ? body : body[..eq]).Trim();
-        var value = eq < 0 ? ReadOnlySpan<char>.Empty : Unquote(body[(eq + 1)..].Trim());
+        var value = eq < 0 ? ReadOnlySpan<char>.Empty : body[(eq + 1)..].Trim();
 
         if (name.Equals("b", StringComparison.OrdinalIgnoreCase) && eq < 0)
             return Count(ref bold, closing, flush);
@@ -76,7 +76,7 @@ public static class LabelRichText
         if (name.Equals("size", StringComparison.OrdinalIgnoreCase))
         {
             if (closing) return eq < 0 && Pop(sizes, flush);
-            if (!TrySize(value, baseSize, currentSize, out var s)) return false;
+            if (!TrySize(Unquote(value), baseSize, currentSize, out var s)) return false;
             flush(false);
             sizes.Push(s);
             return true;
@@ -84,7 +84,7 @@ public static class LabelRichText
         if (name.Equals("color", StringComparison.OrdinalIgnoreCase))
         {
             if (closing) return eq < 0 && Pop(colours, flush);
-            if (!TryColour(value, out var c)) return false;
+            if (!Platform.UI.NamedColours.TryParseTagValue(value, out var c)) return false;
             flush(false);
             colours.Push(c);
             return true;
@@ -120,20 +120,4 @@ public static class LabelRichText
         size = percent ? baseSize * n / 100f : v.Length > 0 && v[0] is '+' or '-' ? current + n : n;
         return size > 0;
     }
-
-    static bool TryColour(ReadOnlySpan<char> v, out Color colour)
-    {
-        colour = default;
-        if (v.StartsWith("#")) return !v.Contains(' ') && Color.TryParseHtml(v.ToString(), out colour);
-        foreach (var (name, c) in Named)
-            if (v.Equals(name, StringComparison.OrdinalIgnoreCase)) { colour = c; return true; }
-        return false;
-    }
-
-    static readonly (string, Color)[] Named =
-    [
-        ("white", Color.White), ("black", Color.Black), ("red", new Color(1, 0, 0, 1)), ("green", new Color(0, 0.5f, 0, 1)),
-        ("blue", new Color(0, 0, 1, 1)), ("yellow", new Color(1, 0.92f, 0.016f, 1)), ("orange", new Color(1, 0.65f, 0, 1)),
-        ("grey", new Color(0.5f, 0.5f, 0.5f, 1)), ("gray", new Color(0.5f, 0.5f, 0.5f, 1)),
-    ];
 }
