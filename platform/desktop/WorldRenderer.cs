@@ -10,6 +10,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     readonly GpuTextures textures;
     readonly LitShader shader = new();
     readonly ImmediateDraw immediate;
+    readonly LabelDraw labels;
     readonly RenderTargets targets = new();
     Raylib_cs.Material material;
     readonly List<(Renderer r, float distance)> transparent = new();
@@ -30,6 +31,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         this.textures = textures;
         immediate = new ImmediateDraw(textures);
+        labels = new LabelDraw(textures);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         batch = new MeshBatch(shader);
@@ -101,7 +103,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         {
             if (!r.IsActiveAndEnabled || (cam.cullingMask & (1 << r.GameObject.Layer)) == 0) continue;
             var queue = r.SharedMaterial?.RenderQueue ?? 2000;
-            if (queue >= 2500 || r is SpriteRenderer or LineRenderer or TrailRenderer)
+            if (queue >= 2500 || r is SpriteRenderer or LineRenderer or TrailRenderer or TextLabel)
                 transparent.Add((r, Vector3.DistanceSquared(r.Transform.Position, camPos)));
             else DrawOpaque(r, frame);
         }
@@ -159,6 +161,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             case SpriteRenderer sr: immediate.Sprite(sr, frame); break;
             case LineRenderer lr: immediate.Line(lr, cam); break;
             case TrailRenderer tr: immediate.Trail(tr, cam); break;
+            case TextLabel label: labels.Draw(label, frame); break;
         }
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();

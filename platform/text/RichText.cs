@@ -1,4 +1,5 @@
 using System.Text;
+using Platform.UI;
 
 namespace Platform.Text;
 
@@ -58,7 +59,7 @@ static class RichText
             var inside = text.AsSpan(i + 1, close - i - 1);
             if (inside.Equals("/color", StringComparison.OrdinalIgnoreCase))
                 tags.Add(new Tag(i, close - i + 1, false, default));
-            else if (inside.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && TryParseColour(inside[6..], out var colour))
+            else if (inside.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && NamedColours.TryParseTagValue(inside[6..], out var colour))
                 tags.Add(new Tag(i, close - i + 1, true, colour));
         }
         return tags;
@@ -77,12 +78,5 @@ static class RichText
             open.RemoveAt(open.Count - 1);
         }
         return matched;
-    }
-
-    static bool TryParseColour(ReadOnlySpan<char> value, out Color colour)
-    {
-        if (value.Length >= 2 && value[0] == value[^1] && value[0] is '"' or '\'') value = value[1..^1];
-        if (value.StartsWith('#')) return Color.TryParseHtml(value.ToString(), out colour) && !value.Contains(' ');
-        return NamedColours.TryGet(value, out colour);
     }
 }

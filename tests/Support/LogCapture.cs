@@ -14,6 +14,7 @@ public sealed class LogCapture : IDisposable
 
     public string[] Errors => Of(LogLevel.Error);
     public string[] Warnings => Of(LogLevel.Warning);
+    public string[] Infos => Of(LogLevel.Info);
 
     string[] Of(LogLevel level)
     {

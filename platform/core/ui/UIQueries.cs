@@ -22,11 +22,11 @@ public static class UIQueries
         return list;
     }
 
-    /// <summary>Whether a visible text, or one drawn line of a visible text, reads <paramref name="text"/>.</summary>
+    /// <summary>Whether a visible text or 3D label, or one drawn line of one, reads <paramref name="text"/>.</summary>
     public static bool IsTextVisible(string text)
     {
         var wanted = Normalise(text);
-        foreach (var (_, shown) in VisibleTextComponents())
+        foreach (var shown in VisibleTextComponents().Select(v => v.shown).Concat(TextLabels.Readable()))
         {
             var drawn = Normalise(shown);
             if (drawn == wanted) return true;

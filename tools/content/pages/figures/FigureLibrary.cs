@@ -102,6 +102,10 @@ public static class FigureLibrary
         new FinchBeaksFigure(),
         new TaxonomyRanksFigure(),
         new BehaviourPathwayFigure(),
+        new IndicatorBeakersFigure(),
+        new LogicGatesFigure(),
+        new SeriesSwitchesFigure(),
+        new CellCycleFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);

@@ -1,7 +1,7 @@
-namespace Platform.Text;
+namespace Platform.UI;
 
-/// <summary>The colour names rich text accepts in &lt;color=name&gt;, with the values designers expect from them.</summary>
-static class NamedColours
+/// <summary>The colour names rich text accepts in &lt;color=name&gt; (UI texts and 3D labels alike), with the values designers expect from them.</summary>
+public static class NamedColours
 {
     static readonly Dictionary<string, uint> values = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -19,5 +19,13 @@ static class NamedColours
         if (!lookup.TryGetValue(name, out var rgb)) return false;
         colour = new Color(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, 1f);
         return true;
+    }
+
+    /// <summary>The value of a colour tag: "#RRGGBB", "#RRGGBBAA" or a name, optionally in quotes.</summary>
+    public static bool TryParseTagValue(ReadOnlySpan<char> value, out Color colour)
+    {
+        if (value.Length >= 2 && value[0] == value[^1] && value[0] is '"' or '\'') value = value[1..^1];
+        if (value.StartsWith('#')) return Color.TryParseHtml(value.ToString(), out colour) && !value.Contains(' ');
+        return TryGet(value, out colour);
     }
 }
