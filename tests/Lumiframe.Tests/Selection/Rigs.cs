@@ -13,4 +13,14 @@ public static class Rigs
         animator.controller = c;
         return animator;
     }
+
+    /// <summary>An animator playing one state "name" of <paramref name="length"/> seconds that moves nothing.</summary>
+    public static Animator AnimatorWithClip(string name, float length)
+    {
+        var c = new AnimatorControllerAsset(name);
+        c.AddState(name, new AnimationClip(name, WrapMode.Once, length));
+        var animator = new GameObject(name).AddComponent<Animator>();
+        animator.controller = c;
+        return animator;
+    }
 }
