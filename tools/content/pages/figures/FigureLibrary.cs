@@ -19,6 +19,7 @@ public static class FigureLibrary
         new LewisFigure(),
         new MolecularShapesFigure(),
         new BoyleFigure(),
+        new GasTemperatureFigure(),
         new WaterFormationFigure(),
         new ActivationEnergyFigure(),
         new EquilibriumFigure(),
@@ -43,6 +44,7 @@ public static class FigureLibrary
         new DataStructuresFigure(),
         // Biology
         new MembraneFigure(),
+        new OrganelleFigure(),
         new DnaHelixFigure(),
         new ReplicationForkFigure(),
         new ChromosomeFigure(),
