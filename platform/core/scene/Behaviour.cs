@@ -6,7 +6,8 @@ namespace Platform;
 /// A component with a lifecycle. The engine calls its steps in this order:
 /// <list type="number">
 /// <item><see cref="Awake"/> (created): once, when the object is first active in a loaded scene
-///   (at once for <c>AddComponent</c> on an active object, or on activation), also when the component is disabled;</item>
+///   (at once for <c>AddComponent</c> on an active object, or on activation), also when the component is disabled;
+///   just before it, unset <see cref="OwnComponentAttribute"/> fields take the own object's component;</item>
 /// <item><see cref="OnEnable"/> (enabled): after Awake when enabled, and each time it becomes enabled and active again;</item>
 /// <item><see cref="Start"/> (first frame): once, at the start of the next frame after its first OnEnable,
 ///   before any FixedUpdate or Update of it; a component disabled before then starts when enabled again;</item>

@@ -49,6 +49,7 @@ internal static class Lifecycle
         if (!b.awoken)
         {
             b.awoken = true;
+            if (b.kind.OwnTargets.Length > 0) OwnComponentFields.Fill(b, b.kind.OwnTargets);
             try { b.Awake(); } catch (Exception e) { world.Report(e, b, "Awake"); }
         }
         if (!b.Enabled || b.enableCalled || b.destroyed || !go.activeInHierarchy) return;
