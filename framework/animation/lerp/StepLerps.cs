@@ -11,14 +11,14 @@ public class PositionStepLerp : StepLerpBehaviour<Vector3>
 
 public class SpriteLerp : StepLerpBehaviour<Sprite>
 {
-    public Image? image;
+    [OwnComponent] public Image? image;
 
     public override void OnUpdateValue(Sprite step) => image!.sprite = step;
 }
 
 public class TextLerp : StepLerpBehaviour<string>
 {
-    public Text? text;
+    [OwnComponent] public Text? text;
 
     public override void OnUpdateValue(string step) => text!.text = step;
 }

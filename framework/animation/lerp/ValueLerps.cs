@@ -6,7 +6,7 @@ namespace Lumiframe;
 /// <summary>Scrubs the animator's current state: the value is its normalized time.</summary>
 public class AnimationLerp : ValueLerpBehaviour<float>
 {
-    public Animator? animator;
+    [OwnComponent] public Animator? animator;
 
     public override void OnUpdateValue(float value)
     {
@@ -27,21 +27,21 @@ public class ScaleLerp : ValueLerpBehaviour<Vector3>
 
 public class BoxColliderCenterLerp : ValueLerpBehaviour<Vector3>
 {
-    public BoxCollider? boxCollider;
+    [OwnComponent] public BoxCollider? boxCollider;
 
     public override void OnUpdateValue(Vector3 value) => boxCollider!.center = value;
 }
 
 public class BoxColliderSizeLerp : ValueLerpBehaviour<Vector3>
 {
-    public BoxCollider? boxCollider;
+    [OwnComponent] public BoxCollider? boxCollider;
 
     public override void OnUpdateValue(Vector3 value) => boxCollider!.size = value;
 }
 
 public class SpriteColorLerp : ValueLerpBehaviour<Color>
 {
-    public SpriteRenderer? spriteRenderer;
+    [OwnComponent] public SpriteRenderer? spriteRenderer;
 
     public override void OnUpdateValue(Color value) => spriteRenderer!.color = value;
 }

@@ -12,7 +12,7 @@ public class SceneObjectSelector : SelectorBehaviour<bool>
 /// <summary>Lets a button be pressed or not.</summary>
 public class ButtonInteractSelector : SelectorBehaviour<bool>
 {
-    public Button? button;
+    [OwnComponent] public Button? button;
 
     public override void OnSelect(bool value) => button!.interactable = value;
 }
@@ -20,7 +20,7 @@ public class ButtonInteractSelector : SelectorBehaviour<bool>
 /// <summary>Turns a UI canvas on or off.</summary>
 public class CanvasEnabledSelector : SelectorBehaviour<bool>
 {
-    public Canvas? canvas;
+    [OwnComponent] public Canvas? canvas;
 
     public override void OnSelect(bool value) => canvas!.Enabled = value;
 }

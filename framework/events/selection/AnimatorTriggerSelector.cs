@@ -8,7 +8,7 @@ namespace Lumiframe;
 /// </summary>
 public class AnimatorTriggerSelector : SelectorBehaviour<string>
 {
-    public Animator? animator;
+    [OwnComponent] public Animator? animator;
     public string startValue = "";
     public string currentValue = "";
 

@@ -5,7 +5,7 @@ namespace Lumiframe;
 
 public class ImageColorSelector : SelectorBehaviour<Color>
 {
-    public Image? image;
+    [OwnComponent] public Image? image;
 
     public override void OnSelect(Color value) => image!.color = value;
 }
@@ -13,21 +13,21 @@ public class ImageColorSelector : SelectorBehaviour<Color>
 /// <summary>Colours the renderer's own material, leaving the shared one alone.</summary>
 public class MeshColorSelector : SelectorBehaviour<Color>
 {
-    public Renderer? _renderer;
+    [OwnComponent] public Renderer? _renderer;
 
     public override void OnSelect(Color value) => _renderer!.Material.color = value;
 }
 
 public class SpriteColorSelector : SelectorBehaviour<Color>
 {
-    public SpriteRenderer? spriteRenderer;
+    [OwnComponent] public SpriteRenderer? spriteRenderer;
 
     public override void OnSelect(Color value) => spriteRenderer!.color = value;
 }
 
 public class TextColorSelector : SelectorBehaviour<Color>
 {
-    public Text? text;
+    [OwnComponent] public Text? text;
 
     public override void OnSelect(Color value) => text!.color = value;
 }

@@ -5,7 +5,7 @@ namespace Lumiframe;
 /// <summary>Gives the renderer's own material another main texture.</summary>
 public class MainTextureSelector : SelectorBehaviour<Texture2D>
 {
-    public Renderer? _renderer;
+    [OwnComponent] public Renderer? _renderer;
 
     public override void OnSelect(Texture2D value) => _renderer!.Material.mainTexture = value;
 }
@@ -13,7 +13,7 @@ public class MainTextureSelector : SelectorBehaviour<Texture2D>
 /// <summary>Puts the chosen material on the renderer: on its first slot, or on every slot.</summary>
 public class MaterialSelector : SelectorBehaviour<Material>
 {
-    public Renderer? _renderer;
+    [OwnComponent] public Renderer? _renderer;
     public bool multipleMaterial;
 
     public override void OnSelect(Material value)
@@ -32,7 +32,7 @@ public class MaterialSelector : SelectorBehaviour<Material>
 /// <summary>Replaces the renderer's whole material list.</summary>
 public class MaterialsSelector : SelectorBehaviour<MaterialList>
 {
-    public Renderer? _renderer;
+    [OwnComponent] public Renderer? _renderer;
 
     public override void OnSelect(MaterialList value) => _renderer!.Materials = value.materials;
 }

@@ -1,18 +1,19 @@
 using System.Numerics;
+using Platform;
 using Platform.UI;
 
 namespace Lumiframe;
 
 public class RectTransformPivotSelector : SelectorBehaviour<Vector2>
 {
-    public RectTransform? rectTransform;
+    [OwnComponent] public RectTransform? rectTransform;
 
     public override void OnSelect(Vector2 value) => rectTransform!.Pivot = value;
 }
 
 public class RectTransformSizeSelector : SelectorBehaviour<Vector2>
 {
-    public RectTransform? rectTransform;
+    [OwnComponent] public RectTransform? rectTransform;
 
     public override void OnSelect(Vector2 value) => rectTransform!.SizeDelta = value;
 }
@@ -20,14 +21,14 @@ public class RectTransformSizeSelector : SelectorBehaviour<Vector2>
 /// <summary>Places the rectangle by x and y; z is not part of an anchored position.</summary>
 public class RectTransformPositionSelector : SelectorBehaviour<Vector3>
 {
-    public RectTransform? rectTransform;
+    [OwnComponent] public RectTransform? rectTransform;
 
     public override void OnSelect(Vector3 value) => rectTransform!.AnchoredPosition = new Vector2(value.X, value.Y);
 }
 
 public class RectTransformAnchorSelector : SelectorBehaviour<AnchorData>
 {
-    public RectTransform? rectTransform;
+    [OwnComponent] public RectTransform? rectTransform;
 
     public override void OnSelect(AnchorData value)
     {

@@ -5,14 +5,14 @@ namespace Lumiframe;
 
 public class SpriteSelector : SelectorBehaviour<Sprite>
 {
-    public Image? image;
+    [OwnComponent] public Image? image;
 
     public override void OnSelect(Sprite value) => image!.sprite = value;
 }
 
 public class Sprite3DSelector : SelectorBehaviour<Sprite>
 {
-    public SpriteRenderer? spriteRenderer;
+    [OwnComponent] public SpriteRenderer? spriteRenderer;
 
     public override void OnSelect(Sprite value) => spriteRenderer!.sprite = value;
 }

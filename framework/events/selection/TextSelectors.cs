@@ -5,7 +5,7 @@ namespace Lumiframe;
 
 public class TextSelector : SelectorBehaviour<string>
 {
-    public Text? text;
+    [OwnComponent] public Text? text;
 
     public override void OnSelect(string value) => text!.text = value;
 }

@@ -7,6 +7,26 @@ using Platform.UI;
 public class ApplyingSelectorTests : WorldTest
 {
     [Fact]
+    public void Targets_left_unset_are_the_components_of_the_own_object()
+    {
+        var go = new GameObject("label");
+        go.SetActive(false);
+        var text = go.AddComponent<Text>();
+        var selector = go.AddComponent<TextSelector>();
+        selector.values = new[] { "ก" };
+        var lerp = go.AddComponent<TextLerp>();
+        lerp.steps = new[] { "ข" };
+        var rich = go.AddComponent<RichTextSelector>();
+        go.SetActive(true);
+
+        selector.Select(0);
+        Assert.Equal("ก", text.text);
+        lerp.SetValue(0f);
+        Assert.Equal("ข", text.text);
+        Assert.Null(rich.richTextLabel);   // its reset fills nothing
+    }
+
+    [Fact]
     public void Pose_and_rectangle_selectors_write_their_own_property()
     {
         var rotation = Spawn<RotationSelector>(s => s.values = new[] { new Vector3(0, 90, 0) });
