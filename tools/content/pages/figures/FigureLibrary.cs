@@ -19,7 +19,6 @@ public static class FigureLibrary
         new LewisFigure(),
         new MolecularShapesFigure(),
         new BoyleFigure(),
-        new GasTemperatureFigure(),
         new WaterFormationFigure(),
         new ActivationEnergyFigure(),
         new EquilibriumFigure(),
@@ -44,7 +43,6 @@ public static class FigureLibrary
         new DataStructuresFigure(),
         // Biology
         new MembraneFigure(),
-        new OrganelleFigure(),
         new DnaHelixFigure(),
         new ReplicationForkFigure(),
         new ChromosomeFigure(),
@@ -62,6 +60,9 @@ public static class FigureLibrary
         new VertebrateCladogramFigure(),
         new TaxonomyRanksFigure(),
         new BehaviourPathwayFigure(),
+        // The organelle tabs of Bio_4_0 and the gas temperature slider of Chemist_5_0
+        new OrganelleFigure(),
+        new GasTemperatureFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
