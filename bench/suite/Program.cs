@@ -10,6 +10,7 @@ var suites = new Dictionary<string, Type[]>(StringComparer.Ordinal)
 {
     ["core"] = [typeof(BusDispatchBench), typeof(FrameLoopBench), typeof(InstantiateBench)],
     ["animation"] = [typeof(AnimatorBench)],
+    ["lerps"] = [typeof(LerpBench)],
     ["bundles"] = [typeof(BundleLoadBench), typeof(PageLoadBench)],
     ["input"] = [typeof(PrioritySelectionBench)],
 };

@@ -37,8 +37,11 @@ internal sealed unsafe class MeshBatch
         open = true;
     }
 
-    /// <summary>Model and MVP in Raylib's column form; the normal matrix is the inverse of our row-form model.</summary>
-    public void Draw(Raylib_cs.Mesh mesh, uint texture, Vector4 color, bool isLit, Matrix4x4 model, Matrix4x4 normal, Matrix4x4 mvp)
+    /// <summary>
+    /// Model and MVP in Raylib's column form; the normal matrix is the inverse of our row-form model. Draws the
+    /// <paramref name="count"/> indices from <paramref name="start"/> (one sub-mesh), all of them when count is negative.
+    /// </summary>
+    public void Draw(Raylib_cs.Mesh mesh, uint texture, Vector4 color, bool isLit, Matrix4x4 model, Matrix4x4 normal, Matrix4x4 mvp, int start = 0, int count = -1)
     {
         if (texture != boundTexture)
         {
@@ -56,8 +59,9 @@ internal sealed unsafe class MeshBatch
         Rlgl.SetUniformMatrix(normalLoc, normal);
         Rlgl.SetUniformMatrix(mvpLoc, mvp);
         if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
-        if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
-        else Rlgl.DrawVertexArray(0, mesh.VertexCount);
+        // Unindexed meshes went up as their triangle list, so an index run is a vertex run too.
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(start, count < 0 ? mesh.TriangleCount * 3 : count, null);
+        else Rlgl.DrawVertexArray(start, count < 0 ? mesh.VertexCount : count);
     }
 
     public void End()

@@ -140,7 +140,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         if (r is not MeshRenderer mr || mr.CurrentMesh is not { } mesh) return;
         // Software GL draws small meshes far faster as instances, larger ones one by one.
-        if (NoInstancing || mesh.Vertices.Length > MaxInstancedVertices) { DrawMesh(mr, mesh, frame); return; }
+        if (NoInstancing || mesh.Vertices.Length > MaxInstancedVertices || mesh.SubMeshCount > 1) { DrawMesh(mr, mesh, frame); return; }
         var mat = mr.SharedMaterial;
         var c = mat?.color ?? Platform.Color.White;
         instanced.Add(meshes.Get(mesh, frame), textures.Get(mat?.mainTexture, frame).Id,
@@ -169,16 +169,26 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     // Meshes are drawn straight through rlgl with the shader bound once a camera: Raylib's own mesh
     // draw binds and unbinds the shader and recomputes state per call, which software GL pays for dearly.
+    // Each sub-mesh is drawn with its slot's material; a slot without one is drawn plain white.
     void DrawMesh(MeshRenderer r, Platform.Mesh mesh, int frame)
     {
-        var mat = r.SharedMaterial;
-        var c = mat?.color ?? Platform.Color.White;
         var gpu = meshes.Get(mesh, frame);
         var model = r.Transform.LocalToWorldMatrix;
         Matrix4x4.Invert(model, out var inverse);
-        batch.Draw(gpu, textures.Get(mat?.mainTexture, frame).Id, new Vector4(c.r, c.g, c.b, c.a),
-            mat is null || mat.mode is SurfaceMode.Lit or SurfaceMode.Transparent,
-            GlMatrices.ForRaylib(model), inverse, GlMatrices.ForRaylib(model * viewProjection));
+        var modelGl = GlMatrices.ForRaylib(model);
+        var mvp = GlMatrices.ForRaylib(model * viewProjection);
+        var slots = r.sharedMaterials;
+        int subMeshes = mesh.SubMeshCount;
+        for (int slot = 0; slot < subMeshes; slot++)
+        {
+            var mat = slot < slots.Length ? slots[slot] : null;
+            var c = mat?.color ?? Platform.Color.White;
+            var range = subMeshes == 1 ? new SubMeshRange(0, -1) : mesh.GetSubMesh(slot);
+            if (range.Count == 0) continue;
+            batch.Draw(gpu, textures.Get(mat?.mainTexture, frame).Id, new Vector4(c.r, c.g, c.b, c.a),
+                mat is null || mat.mode is SurfaceMode.Lit or SurfaceMode.Transparent,
+                modelGl, inverse, mvp, range.Start, range.Count);
+        }
     }
 
     static readonly bool NoInstancing = Environment.GetEnvironmentVariable("ORVEX_NO_INSTANCING") == "1";

@@ -39,8 +39,10 @@ public class SampleSceneTests
         var context = AppContent.CreateContext();
         var files = Directory.EnumerateFiles(AppContent.ContentRoot, "*.yaml", SearchOption.AllDirectories)
             .Where(f => f.EndsWith(".scene.yaml", StringComparison.Ordinal) || f.EndsWith(".template.yaml", StringComparison.Ordinal))
-            // The pack's kind and package templates hold placeholders until a page's values fill them in.
+            // The pack's kind templates and the packages' own hold placeholders until a page's values fill
+            // them in, and name their files from the package; the book scripts load and work them packed.
             .Where(f => !f.Contains(Path.Combine("books", "shared", "kinds"), StringComparison.Ordinal) && !File.ReadAllText(f).Contains("${", StringComparison.Ordinal))
+            .Where(f => !File.Exists(Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(f)!)!, "book.yaml")))
             .ToList();
         Assert.NotEmpty(files);
         var faults = files.SelectMany(f => Platform.SceneFiles.SceneFileReader.Check(f, context)).Select(e => e.ToString()).ToList();

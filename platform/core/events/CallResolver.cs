@@ -61,6 +61,10 @@ public static class CallResolver
             Log.Error($"Bound call {call}: {problem}");
             return null;
         }
+        // A call that takes exactly what the event passes is the method itself: a bound delegate costs a
+        // plain call a frame, where a compiled lambda goes through its closure.
+        if (!m.IsStatic && m.ReturnType == typeof(void) && TakesTheEventAsItIs(m, call.mode, eventArgument))
+            return Delegate.CreateDelegate(invokerType, target, m);
         var eventParam = eventArgument is null ? null : Expression.Parameter(eventArgument, "value");
         Expression? arg = call.mode switch
         {
@@ -78,5 +82,16 @@ public static class CallResolver
         if (m.ReturnType != typeof(void)) body = Expression.Block(typeof(void), body);
         var parameters = eventParam is null ? Array.Empty<ParameterExpression>() : new[] { eventParam };
         return Expression.Lambda(invokerType, body, parameters).Compile();
+    }
+
+    static bool TakesTheEventAsItIs(System.Reflection.MethodInfo m, CallArgument mode, Type? eventArgument)
+    {
+        var parameters = m.GetParameters();
+        return mode switch
+        {
+            CallArgument.None => eventArgument is null && parameters.Length == 0,
+            CallArgument.Event => eventArgument is not null && parameters.Length == 1 && parameters[0].ParameterType == eventArgument,
+            _ => false,
+        };
     }
 }

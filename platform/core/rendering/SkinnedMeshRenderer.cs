@@ -53,11 +53,11 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
             positions[v] = Vector3.Transform(src[v], m);
             normals[v] = v < srcNormals.Length ? Vector3.Normalize(Vector3.TransformNormal(srcNormals[v], m)) : Vector3.UnitY;
         }
-        if (skinned.Vertices.Length != n || skinned.Triangles.Length != mesh.Triangles.Length)
+        if (skinned.Vertices.Length != n || skinned.Triangles.Length != mesh.Triangles.Length || skinned.SubMeshCount != mesh.SubMeshCount)
         {
             skinned.Vertices = positions;
             skinned.UV = mesh.UV;
-            skinned.Triangles = mesh.Triangles;
+            skinned.CopyTrianglesFrom(mesh);
         }
         skinned.Vertices = positions;
         skinned.Normals = normals;

@@ -207,6 +207,7 @@ public static class SceneFileReader
             if (c is not Behaviour b) s.Error(enabledNode, $"{type.Name} cannot be enabled or disabled");
             else if (new FieldValueReader(s).Read(enabledNode, typeof(bool), "enabled") is bool e) b.SetEnabledSilently(e);
         }
+        else if (c is Behaviour b && StartsDisabledAttribute.On(type)) b.SetEnabledSilently(false);
         go.AttachDetached(c);
         pending.Add(new PendingComponent(c, map, ClassKey: classKey));
     }

@@ -46,6 +46,61 @@ public class RenderingDataTests
     }
 
     [Fact]
+    public void Every_material_slot_gets_its_own_copy_once_and_the_shared_ones_stay()
+    {
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        var red = new Material { color = Color.Red, Name = "red" };
+        var blue = new Material { color = Color.Blue, Name = "blue" };
+        var r = new GameObject("two").AddComponent<MeshRenderer>();
+        r.sharedMaterials = new[] { red, blue };
+
+        var own = r.Materials;
+        own[1].color = Color.Green;
+
+        Assert.Equal(new[] { "red (Instance)", "blue (Instance)" }, own.Select(m => m.Name));
+        Assert.Equal((Color.Red, Color.Blue), (red.color, blue.color));
+        Assert.Equal(own, r.Materials);
+        Assert.Same(own[0], r.Material);
+        Assert.Equal(Color.Green, r.sharedMaterials[1].color);
+
+        // A slot given a shared material again is copied again on its next use.
+        r.sharedMaterials[1] = blue;
+        Assert.NotSame(blue, r.Materials[1]);
+        Assert.Same(own[0], r.Materials[0]);
+
+        // Materials set as a whole are the renderer's own.
+        var mine = new Material();
+        r.Materials = new[] { mine, mine, mine };
+        Assert.Equal(3, r.sharedMaterials.Length);
+        Assert.All(r.Materials, m => Assert.Same(mine, m));
+    }
+
+    [Fact]
+    public void A_mesh_keeps_its_sub_meshes_back_to_back_and_each_can_be_replaced()
+    {
+        var m = new Mesh { Vertices = new Vector3[6] };
+        m.Triangles = new[] { 0, 1, 2 };
+        m.SubMeshCount = 2;
+        m.SetTriangles(new[] { 3, 4, 5, 0, 2, 4 }, 1);
+        int version = m.Version;
+        m.SetTriangles(new[] { 2, 1, 0 }, 0);
+
+        Assert.Equal(new[] { 2, 1, 0, 3, 4, 5, 0, 2, 4 }, m.Triangles);
+        Assert.Equal(new SubMeshRange(3, 6), m.GetSubMesh(1));
+        Assert.Equal(new[] { 3, 4, 5, 0, 2, 4 }, m.GetTriangles(1));
+        Assert.True(m.Version > version);
+        Assert.Throws<ArgumentException>(() => m.SetTriangles(new[] { 0, 1, 9 }, 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => m.SetTriangles(new[] { 0, 1, 2 }, 2));
+
+        var copy = new Mesh { Vertices = new Vector3[6] };
+        copy.CopyTrianglesFrom(m);
+        Assert.Equal((2, m.Triangles), (copy.SubMeshCount, copy.Triangles));
+
+        m.Triangles = new[] { 0, 1, 2 };
+        Assert.Equal(1, m.SubMeshCount);
+    }
+
+    [Fact]
     public void A_particle_system_emits_at_its_rate_and_its_particles_die_after_their_lifetime()
     {
         using var w = World.Create(ExceptionPolicy.Rethrow);

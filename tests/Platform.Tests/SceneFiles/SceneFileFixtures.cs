@@ -46,3 +46,12 @@ public class Other : Behaviour
 {
     public int value;
 }
+
+/// <summary>Does nothing until enabled, like a relay keyed by clips.</summary>
+[StartsDisabled]
+public class Dormant : Behaviour
+{
+    public int value;
+}
+
+public class DormantMember : Dormant { }

@@ -106,6 +106,9 @@ public static class FigureLibrary
         new LogicGatesFigure(),
         new SeriesSwitchesFigure(),
         new CellCycleFigure(),
+        // The organelle tabs of Bio_4_0 and the gas temperature slider of Chemist_5_0
+        new OrganelleFigure(),
+        new GasTemperatureFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
