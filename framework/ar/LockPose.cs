@@ -17,7 +17,6 @@ public class LockPose : Behaviour
     public Quaternion? lockRotation;
 
     TargetModel? content;
-    bool looked;
 
     /// <summary>Whether the locked pose is the one in force.</summary>
     public bool ShowsLocked => content is { isLock: true };
@@ -28,7 +27,8 @@ public class LockPose : Behaviour
 
     void Apply()
     {
-        if (!looked) { content = GetComponentInParent<TargetModel>(); looked = true; }
+        // Looked for until found: an object may be made before it is put under its content.
+        content ??= GetComponentInParent<TargetModel>();
         bool locked = ShowsLocked;
         if ((locked ? lockPosition : pagePosition) is { } p) Transform.LocalPosition = p;
         if ((locked ? lockRotation : pageRotation) is { } r) Transform.LocalRotation = r;
