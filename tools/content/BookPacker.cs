@@ -73,7 +73,7 @@ public sealed class BookPacker(string contentRoot)
             var file = entry.EntryPath == templateEntry ? source : entry.SourceFile;
             var yaml = File.ReadAllText(entry.SourceFile);
             ShapeCheck.Check(yaml, file);
-            CaptionFit.Check(yaml, file, $"{book.Scene} {page.Package}", text);
+            CaptionFit.Check(yaml, file, $"{book.Scene} {page.Package}", text, fonts);
         }
         BundleWriter.Write(Path.Combine(outFolder, BundleFile(page.Package)), page.Package, entries);
     }

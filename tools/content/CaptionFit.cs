@@ -5,23 +5,28 @@ namespace Tools.Content;
 /// <summary>
 /// Every text of a packed template laid out in its box with the app's own text engine: one that needs
 /// more lines than its box holds, or that breaks inside a word, is refused rather than shown cut
-/// ("…คลอโรพลาส"), naming the book, the page, the text and where it is written.
+/// ("…คลอโรพลาส"), and one with a character no font of its chain has rather than shown as a box,
+/// naming the book, the page, the text and where it is written.
 /// </summary>
 public static class CaptionFit
 {
-    public static void Check(string yaml, string file, string where, ITextEngine engine)
+    public static void Check(string yaml, string file, string where, ITextEngine engine, Tools.Pages.Fonts fonts)
     {
         foreach (var o in TemplateObjects.Read(yaml, file))
         {
             if (o.Component("Text") is not { } text || text.Text("text") is not { Length: > 0 } content) continue;
             if (content.Contains("${", StringComparison.Ordinal)) continue;
+            bool bold = text.Text("fontStyle") == "Bold";
+            var chain = text.Text("font") == "NotoSans" ? fonts.LatinChain(bold) : fonts.ThaiChain(bold, looped: text.Text("font") == "NotoLoopedThai");
+            if (chain.Missing(content) is { } missing)
+                throw new PackException($"{where}: the text \"{content}\" has '{missing}' (U+{missing.Value:X4}), which no font has ({file}:{text.Line})");
             var (width, height) = Box(o);
             var settings = new TextSettings
             {
                 Text = content,
                 Font = text.Text("font") ?? "NotoSansThai",
                 FontSize = (int)(text.Number("fontSize") ?? 14),
-                Style = text.Text("fontStyle") == "Bold" ? FontStyle.Bold : FontStyle.Normal,
+                Style = bold ? FontStyle.Bold : FontStyle.Normal,
                 Width = width,
                 Height = height,
                 HorizontalOverflow = text.Text("horizontalOverflow") == "Overflow" ? HorizontalWrapMode.Overflow : HorizontalWrapMode.Wrap,

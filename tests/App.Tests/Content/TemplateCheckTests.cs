@@ -1,13 +1,20 @@
 using Platform.Text;
 using Tools.Content;
+using Tools.Pages;
 using Xunit;
 
 /// <summary>The pack's checks of a template: every text fits its box, every shape can be built.</summary>
 public sealed class TemplateCheckTests : IDisposable
 {
-    readonly ThaiTextEngine engine = new(new TextEngineOptions { FontFolder = Path.Combine(AppContent.ContentRoot, "fonts") });
+    static readonly string FontFolder = Path.Combine(AppContent.ContentRoot, "fonts");
+    readonly ThaiTextEngine engine = new(new TextEngineOptions { FontFolder = FontFolder });
+    readonly Fonts fonts = new(FontFolder);
 
-    public void Dispose() => engine.Dispose();
+    public void Dispose()
+    {
+        engine.Dispose();
+        fonts.Dispose();
+    }
 
     static string Caption(string text, int width = 600, int height = 80, int size = 46, string more = "") => $$"""
         template: Sample
@@ -32,12 +39,13 @@ public sealed class TemplateCheckTests : IDisposable
         { "a caption of two lines in a box of one", Caption("โมเลกุลชนกัน และเกิดปฏิกิริยา", width: 400), "needs 2 lines" },
         { "a text that must not wrap, wider than its box", Caption("ดาวฤกษ์", width: 80, more: ", horizontalOverflow: Overflow"), "wide" },
         { "a box lower than one line", Caption("เซลล์", height: 30), "needs 1 lines" },
+        { "an arrow no font has", Caption("2NO₂ ⇌ N₂O₄"), "has '⇌' (U+21CC), which no font has" },
     };
 
     [Theory, MemberData(nameof(Unfit))]
     public void A_text_that_does_not_fit_its_box_is_refused_naming_book_page_text_and_line(string what, string yaml, string fault)
     {
-        var e = Assert.Throws<PackException>(() => CaptionFit.Check(yaml, "Sample.template.yaml", "Bio_5_3 Page1", engine));
+        var e = Assert.Throws<PackException>(() => CaptionFit.Check(yaml, "Sample.template.yaml", "Bio_5_3 Page1", engine, fonts));
         Assert.StartsWith("Bio_5_3 Page1: the text \"", e.Message);
         Assert.Contains(fault, e.Message);
         Assert.EndsWith("(Sample.template.yaml:13)", e.Message);
@@ -49,7 +57,7 @@ public sealed class TemplateCheckTests : IDisposable
     [InlineData("โมเลกุลชนกัน และเกิดปฏิกิริยา", 400, 140)]
     [InlineData("โมเลกุลน้ำ (H₂O) และ CO₂", 600, 80)]
     public void A_text_that_fits_or_wraps_at_its_spaces_passes(string text, int width, int height)
-        => CaptionFit.Check(Caption(text, width, height), "Sample.template.yaml", "Bio_5_3 Page1", engine);
+        => CaptionFit.Check(Caption(text, width, height), "Sample.template.yaml", "Bio_5_3 Page1", engine, fonts);
 
     static string Shape(string shape) => $$"""
         template: Sample
@@ -94,7 +102,7 @@ public sealed class TemplateCheckTests : IDisposable
         {
             var yaml = File.ReadAllText(file);
             ShapeCheck.Check(yaml, file);
-            CaptionFit.Check(yaml, file, "shared", engine);
+            CaptionFit.Check(yaml, file, "shared", engine, fonts);
         }
     }
 }
