@@ -74,6 +74,7 @@ public class TargetModel : Behaviour
     public void OnTargetFound()
     {
         if (!ARManager.Instance.OnTargetFound(this)) return;
+        isLock = false;
         if (doFoundBeforePlay) onFound?.Invoke();
         Show();
         Play();
@@ -187,8 +188,10 @@ public class TargetModel : Behaviour
 
     // ---- direct use: no AR manager, no events (except TargetLocked) ----
 
+    /// <summary>Found on the page again: no longer locked, whatever left the lock.</summary>
     public void TargetFound()
     {
+        isLock = false;
         if (doFoundBeforePlay) onFound?.Invoke();
         Show();
         Play();

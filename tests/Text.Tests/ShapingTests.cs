@@ -62,6 +62,9 @@ public class ShapingTests
     [InlineData("ชั้น ม.4 (A)", "NotoSansThai", "TTTTTTSSSSSS")]
     [InlineData("ชั้น ม.4 (A)", "NotoLoopedThai", "LLLLLLLSSSSS")]
     [InlineData("A กข", "NotoSansThai", "SSTT")]
+    // Formulas in captions: the subscript digits are Noto Sans glyphs of their own.
+    [InlineData("น้ำ H₂O", "NotoSansThai", "TTTTTSSS")]
+    [InlineData("CO₂ CH₄ Na⁺", "NotoSansThai", "SSSSSSSSSSS")]
     public void Characters_the_Thai_face_lacks_come_from_Noto_Sans(string text, string family, string faces)
     {
         var glyphs = Shaping.Shape(text, family);

@@ -1,5 +1,7 @@
 using Platform;
+using Platform.Text;
 using Platform.Tracking.Engine;
+using Platform.UI;
 using Tools.Pages;
 
 namespace Tools.Content;
@@ -26,6 +28,7 @@ public sealed class BookPacker(string contentRoot)
         try
         {
             using var fonts = new Fonts(Path.Combine(contentRoot, "fonts"));
+            using var text = new ThaiTextEngine(new TextEngineOptions { FontFolder = Path.Combine(contentRoot, "fonts") });
             var pagesFolder = Path.Combine(outFolder, PagesFolder);
             Directory.CreateDirectory(pagesFolder);
             var entries = new List<DataSetEntry>();
@@ -35,14 +38,14 @@ public sealed class BookPacker(string contentRoot)
                 var art = Path.Combine(pagesFolder, page.Target + ".png");
                 PageArt.Render(book, page, i + 1, fonts, art);
                 entries.Add(DataSetBuilder.Entry(art, PrintedWidthMeters) ?? throw new PackException($"page art of {page.Package} is not readable"));
-                BuildPackage(book, page, fonts, Path.Combine(work, page.Package), Path.Combine(outFolder, page.Package));
+                BuildPackage(book, page, fonts, text, Path.Combine(work, page.Package), Path.Combine(outFolder, page.Package));
             }
             DataSetFiles.Write(Path.Combine(outFolder, book.Scene), entries);
         }
         finally { Directory.Delete(work, recursive: true); }
     }
 
-    void BuildPackage(BookSource book, PageSource page, Fonts fonts, string made, string outFolder)
+    void BuildPackage(BookSource book, PageSource page, Fonts fonts, ThaiTextEngine text, string made, string outFolder)
     {
         Directory.CreateDirectory(made);
         Directory.CreateDirectory(outFolder);
@@ -64,6 +67,14 @@ public sealed class BookPacker(string contentRoot)
         File.WriteAllText(applied, PageTemplate.Apply(File.ReadAllText(source), PageTemplate.Values(page), source));
         var contents = new BundleContents(contentRoot, made, Path.Combine(book.Folder, page.Package), book.Folder);
         var entries = contents.Collect(templateEntry, applied);
+        foreach (var entry in entries.Where(e => e.EntryPath.EndsWith(PageTemplate.Suffix, StringComparison.Ordinal)))
+        {
+            // The applied template keeps its source's lines: faults are told where they are written.
+            var file = entry.EntryPath == templateEntry ? source : entry.SourceFile;
+            var yaml = File.ReadAllText(entry.SourceFile);
+            ShapeCheck.Check(yaml, file);
+            CaptionFit.Check(yaml, file, $"{book.Scene} {page.Package}", text, fonts);
+        }
         BundleWriter.Write(Path.Combine(outFolder, BundleFile(page.Package)), page.Package, entries);
     }
 }

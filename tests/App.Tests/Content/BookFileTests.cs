@@ -8,7 +8,7 @@ public sealed class BookFileTests
         scene: Bio_4_0
         title: "ชีววิทยา"
         grade: "ม4"
-        defaults: { kind: model, model: AnimalCell, clip: { seconds: 2, size: 320x180 } }
+        defaults: { kind: model, model: PlantCell, clip: { seconds: 2, size: 320x180 } }
         pages:
           - package: Page1
             target: cell
@@ -36,7 +36,7 @@ public sealed class BookFileTests
         var book = Parse(Good);
         Assert.Equal(["Page1", "Page2"], book.Pages.Select(p => p.Package));
         Assert.Null(book.Pages[0].Clip);
-        Assert.Equal("AnimalCell", book.Pages[0].Model);
+        Assert.Equal("PlantCell", book.Pages[0].Model);
         Assert.Null(book.Pages[1].Model);
         Assert.Equal(new ClipSpec(2, 320, 180), book.Pages[1].Clip);
         Assert.Equal(new ManagerFlags(false, false, false, false), book.Pages[1].Flags);
@@ -54,8 +54,8 @@ public sealed class BookFileTests
         { "an unknown field", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    colour: red\n", 13, "unknown field 'colour'" },
         { "a clip of a model page", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    clip: { seconds: 2, size: 320x180 }\n", 13, "only video and fullscreen pages have a clip" },
         { "an odd clip size", "size: 320x180=size: 321x180", 5, "clip size '321x180' must be WIDTHxHEIGHT" },
-        { "an unknown model", "model: AnimalCell=model: Unicorn", 5, "page Page1: unknown model 'Unicorn' (one of " },
-        { "a model page without a model", "model: AnimalCell, =", 7, "page Page1: missing 'model'" },
+        { "an unknown model", "model: PlantCell=model: Unicorn", 5, "page Page1: unknown model 'Unicorn' (one of " },
+        { "a model page without a model", "model: PlantCell, =", 7, "page Page1: missing 'model'" },
         { "a model of a video page", "    kind: video\n=    kind: video\n    model: Atom\n", 17, "page Page2: only model pages have a model" },
         { "a section that is no number", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    section: \"two\"\n", 13, "page Page1: section 'two' must be CHAPTER.SECTION" },
         { "an empty list of paragraphs", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    paragraphs: []\n", 13, "page Page1: paragraphs must be a list of 1 to 4 texts" },

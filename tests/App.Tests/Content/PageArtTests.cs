@@ -10,7 +10,7 @@ public sealed class PageArtTests : IDisposable
         scene: Bio_4_0
         title: "ชีววิทยา ม.4"
         grade: "มัธยมศึกษาปีที่ ๔"
-        defaults: { kind: model, model: AnimalCell }
+        defaults: { kind: model, model: PlantCell }
         pages:
           - package: Page1
             target: cell
