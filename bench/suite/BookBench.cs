@@ -22,7 +22,10 @@ public static class BookBench
 
     enum Tracker { Real, Scripted }
 
-    sealed record Figures(List<double> Empty, List<double> Locked, List<double> LockedWithVideo, List<double> DeskReadBack);
+    sealed record Figures(List<double> Empty, List<double> OnPage, Allocation OnPageAllocation, List<double> Locked, List<double> LockedWithVideo, List<double> DeskReadBack);
+
+    /// <summary>Bytes allocated a frame: by the main thread, and by every thread (the tracker's included).</summary>
+    sealed record Allocation(double MainThread, double AllThreads);
 
     /// <summary>The time between two window hooks of each frame.</summary>
     sealed class SpanClock
@@ -58,6 +61,8 @@ public static class BookBench
             var name = tracker == Tracker.Real ? "real tracker on the virtual desk" : "scripted tracker";
             Console.WriteLine($"  {name}");
             Console.WriteLine($"    nothing found (empty desk)   : median {Median(f.Empty):0.00} ms, p95 {P95(f.Empty):0.00} ms");
+            Console.WriteLine($"    camera on the model's page   : median {Median(f.OnPage):0.00} ms, p95 {P95(f.OnPage):0.00} ms, ratio {Median(f.OnPage) / Math.Max(1e-3, Median(f.Empty)):0.00}x");
+            Console.WriteLine($"      allocated a frame          : {f.OnPageAllocation.MainThread / 1024:0.0} KB main thread, {f.OnPageAllocation.AllThreads / 1024:0.0} KB all threads");
             Console.WriteLine($"    model locked                 : median {Median(f.Locked):0.00} ms, p95 {P95(f.Locked):0.00} ms");
             Console.WriteLine($"    model locked + 720p clip     : median {Median(f.LockedWithVideo):0.00} ms, p95 {P95(f.LockedWithVideo):0.00} ms");
             Console.WriteLine($"    ratio to nothing found       : {Median(f.LockedWithVideo) / Math.Max(1e-3, Median(f.Empty)):0.00}x (median)");
@@ -120,7 +125,12 @@ public static class BookBench
             if (scripted is not null) scripted.Set(Target(ModelPage), TrackableStatus.Tracked);
             else VirtualDesk.Current!.PointAtPage(0);
             StepUntil(host, () => model.content is { } c && c.ActiveInHierarchy, "the model page's content on the page");
-            for (int i = 0; i < 10; i++) host.Step();
+            for (int i = 0; i < 60; i++) host.Step();
+            var (mainBefore, allBefore) = (GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalAllocatedBytes(precise: false));
+            var onPage = Time(host, frames);
+            var allocation = new Allocation((GC.GetAllocatedBytesForCurrentThread() - mainBefore) / (double)frames, (GC.GetTotalAllocatedBytes(precise: false) - allBefore) / (double)frames);
+            if (shots is not null) Shot(host, Path.Combine(shots, $"book-{kind}-on-page.png"));
+            if (model.content is not { ActiveInHierarchy: true }) throw new InvalidOperationException("the model page's content left the page while timing");
             if (scripted is not null) scripted.Set(Target(ModelPage), TrackableStatus.NoPose);
             else VirtualDesk.Current!.PointAway();
             StepUntil(host, () => SystemLock.lockNow && SystemLock.tempLock == model.content, "the model page's content locked");
@@ -139,7 +149,7 @@ public static class BookBench
                 throw new InvalidOperationException("the model's lock did not hold while timing");
             if (Pose(model.content.Transform) == poseBefore) throw new InvalidOperationException("the locked model did not animate while timing");
             if (player.Texture.Version == pictureBefore) throw new InvalidOperationException("the clip showed no new picture while timing");
-            return new Figures(empty, locked, withVideo, deskReadBack);
+            return new Figures(empty, onPage, allocation, locked, withVideo, deskReadBack);
         }
         finally
         {

@@ -25,7 +25,11 @@ public sealed class VirtualDesk : Behaviour
     public float moveSpeed = 0.25f;
     public float turnSpeed = 45f;
 
+    const float NearPlane = 0.02f, FarPlane = 20f;
+
     readonly List<Transform> pageObjects = new();
+    readonly Shot[] shots = new Shot[8];
+    int nextShot;
     Transform? deskRoot;
     Camera? phone;
     float yaw, pitch;
@@ -68,12 +72,49 @@ public sealed class VirtualDesk : Behaviour
         phone = cam.AddComponent<Camera>();
         phone.cullingMask = 1 << DeskLayer;
         phone.depth = -100;
+        // A phone held a hand's width over a page still sees it whole.
+        phone.nearClipPlane = NearPlane;
+        phone.farClipPlane = FarPlane;
         phone.clearFlags = CameraClearFlags.SolidColor;
         phone.backgroundColor = new Color(0.3f, 0.3f, 0.32f, 1);
         phone.targetTexture = new RenderTexture(imageWidth, imageHeight);
         var k = Intrinsics;
         phone.SetIntrinsics((float)k.Fx, (float)k.Fy, (float)k.Cx, (float)k.Cy, k.Width, k.Height);
     }
+
+    readonly record struct Shot(long Sequence, double Time, Vector3 Position, Quaternion Rotation);
+
+    /// <summary>
+    /// Notes where the phone was when <paramref name="frame"/> was taken from it. The tracker's poses
+    /// come a frame or two after their picture; the window draws the desk from the same place, so
+    /// the content stays on the page it shows.
+    /// </summary>
+    public void RememberShot(CameraFrame frame)
+    {
+        if (phone is null) return;
+        shots[nextShot] = new Shot(frame.Sequence, frame.TimeSeconds, phone.Transform.Position, phone.Transform.Rotation);
+        nextShot = (nextShot + 1) % shots.Length;
+    }
+
+    /// <summary>Where the phone was when this desk's <paramref name="frame"/> was taken; false for a frame that is not one of its recent ones.</summary>
+    public bool TryGetShotView(CameraFrame frame, out Vector3 position, out Quaternion rotation)
+    {
+        foreach (var s in shots)
+            if (s.Sequence == frame.Sequence && s.Time == frame.TimeSeconds && s.Rotation != default)
+            {
+                (position, rotation) = (s.Position, s.Rotation);
+                return true;
+            }
+        (position, rotation) = (default, default);
+        return false;
+    }
+
+    /// <summary>
+    /// The projection that draws the desk over a <paramref name="width"/> by <paramref name="height"/>
+    /// view as the phone's picture would fill it (centred, cut to fit), depth in GL's -1..1.
+    /// </summary>
+    public Matrix4x4 BackdropProjection(int width, int height)
+        => Intrinsics.FilledTo(width, height).Projection(phone?.nearClipPlane ?? NearPlane, phone?.farClipPlane ?? FarPlane);
 
     /// <summary>Lays other page images on the desk (a book that was opened), in place of the ones there.</summary>
     public void ShowPages(IReadOnlyList<string> images)
