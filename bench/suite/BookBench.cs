@@ -129,7 +129,11 @@ public static class BookBench
             var (mainBefore, allBefore) = (GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalAllocatedBytes(precise: false));
             var onPage = Time(host, frames);
             var allocation = new Allocation((GC.GetAllocatedBytesForCurrentThread() - mainBefore) / (double)frames, (GC.GetTotalAllocatedBytes(precise: false) - allBefore) / (double)frames);
-            if (shots is not null) Shot(host, Path.Combine(shots, $"book-{kind}-on-page.png"));
+            if (shots is not null)
+            {
+                Shot(host, Path.Combine(shots, $"book-{kind}-on-page.png"));
+                if (scripted is null) ShotClose(host, Path.Combine(shots, $"book-{kind}-close.png"));
+            }
             if (model.content is not { ActiveInHierarchy: true }) throw new InvalidOperationException("the model page's content left the page while timing");
             if (scripted is not null) scripted.Set(Target(ModelPage), TrackableStatus.NoPose);
             else VirtualDesk.Current!.PointAway();
@@ -194,6 +198,16 @@ public static class BookBench
             sum += p.X + 3 * p.Y + 7 * p.Z + r.X + 3 * r.Y + 7 * r.Z + 11 * r.W + Pose(child);
         }
         return sum;
+    }
+
+    /// <summary>The phone brought close over the page's text, to see that the window's picture of the desk reads.</summary>
+    static void ShotClose(DesktopHost host, string path)
+    {
+        VirtualDesk.Current!.PointAtPage(0, fill: 1.4f);
+        for (int i = 0; i < 30; i++) host.Step();
+        Shot(host, path);
+        VirtualDesk.Current.PointAtPage(0);
+        for (int i = 0; i < 30; i++) host.Step();
     }
 
     static ObjectManagerVDO Manager(string package)

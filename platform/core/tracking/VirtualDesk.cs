@@ -153,13 +153,17 @@ public sealed class VirtualDesk : Behaviour
         }
     }
 
-    /// <summary>The phone held squarely over page <paramref name="index"/> (from 0), the page filling most of the view.</summary>
-    public void PointAtPage(int index)
+    /// <summary>
+    /// The phone held squarely over page <paramref name="index"/> (from 0), the page's height filling
+    /// <paramref name="fill"/> of the view's (above 1: closer, part of the page in view).
+    /// </summary>
+    public void PointAtPage(int index, float fill = 0.8f)
     {
         if (index < 0 || index >= pageObjects.Count) throw new ArgumentOutOfRangeException(nameof(index), $"the desk has {pageObjects.Count} pages");
+        if (!(fill > 0)) throw new ArgumentOutOfRangeException(nameof(fill), "a page fills some of the view");
         var page = pageObjects[index];
         float height = page.LocalScale.Y;
-        float distance = height / 0.8f / (2f * MathF.Tan(verticalFieldOfView * Rotations.Deg2Rad / 2f));
+        float distance = height / fill / (2f * MathF.Tan(verticalFieldOfView * Rotations.Deg2Rad / 2f));
         Place(page.Position + new Vector3(0, distance, 0), 90f, 0f);
     }
 
