@@ -93,6 +93,28 @@ public class VirtualDeskSourceTests : IDisposable
         Assert.False(desk.TryGetShotView(new CameraFrame(4, 4, PixelFormat.Gray8, new byte[16], f.Sequence, f.TimeSeconds + 1), out _, out _));
     }
 
+    [Fact]
+    public void Pages_lie_on_the_desk_at_once_and_get_their_pictures_in_later_frames()
+    {
+        var images = Directory.GetFiles(Samples.PagesFolder, "*.png").Order(StringComparer.Ordinal).ToArray();
+        var broken = Path.Combine(Samples.TempFolder(), "broken.png");
+        File.WriteAllBytes(broken, [.. File.ReadAllBytes(images[0]).Take(40)]);
+        desk.ShowPages([.. images, broken]);
+        // The broken page's header reads; its picture does not: it lies blank.
+        Assert.Equal(images.Length + 1, desk.PageCount);
+        desk.PointAtPage(images.Length - 1);
+        for (var deadline = DateTime.UtcNow.AddSeconds(20); desk.IsLayingPages && DateTime.UtcNow < deadline; Thread.Sleep(5)) world.Step(1, 1f / 60f);
+        Assert.False(desk.IsLayingPages);
+        var quads = EngineObject.FindObjectsOfType<MeshRenderer>().ToDictionary(r => r.GameObject.Name);
+        foreach (var path in images)
+        {
+            var picture = Platform.Imaging.PngDecoder.Load(path);
+            var texture = quads[Path.GetFileNameWithoutExtension(path)].Material.mainTexture;
+            Assert.Equal((picture.Width, picture.Height), (texture!.Width, texture.Height));
+        }
+        Assert.Null(quads["broken"].Material.mainTexture);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(720, 1280)]

@@ -49,6 +49,7 @@ public sealed class VirtualDesk : Behaviour
 
     protected internal override void OnDestroy()
     {
+        decoding?.Cancel();
         if (ReferenceEquals(Current, this)) Current = null;
     }
 
@@ -126,19 +127,23 @@ public sealed class VirtualDesk : Behaviour
         PointAway();
     }
 
+    /// <summary>
+    /// Lays a quad per page at once, sized from the image's header, and decodes the images on a thread of
+    /// the pool: a book of hundreds of pages would otherwise hold the window for seconds. Each decoded
+    /// page gets its picture in a later frame, a few a frame.
+    /// </summary>
     void LayPages()
     {
         float x = -(pages.Length - 1) * (pageWidth + gap) / 2f;
+        var laid = new List<(string path, Material material)>();
         foreach (var path in pages)
         {
-            RgbaImage image;
-            try { image = PngDecoder.Load(path); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or PngFormatException)
+            if (!PngSize.TryRead(path, out int w, out int h, out var problem))
             {
-                Log.Warning($"Virtual desk: the page image {path} cannot be shown ({e.Message}).");
+                Log.Warning($"Virtual desk: the page image {path} cannot be shown ({problem}).");
                 continue;
             }
-            float height = pageWidth * image.Height / image.Width;
+            float height = pageWidth * h / w;
             var page = MeshRenderer.CreatePrimitive(PrimitiveType.Quad, Path.GetFileNameWithoutExtension(path));
             page.Layer = DeskLayer;
             page.Transform.SetParent(deskRoot!, false);
@@ -146,12 +151,35 @@ public sealed class VirtualDesk : Behaviour
             page.Transform.LocalRotation = Rotations.Euler(90, 0, 0);
             page.Transform.LocalScale = new Vector3(pageWidth, height, 1);
             var m = page.GetComponent<MeshRenderer>()!.Material;
-            m.mainTexture = new Texture2D(image.Width, image.Height, image.Pixels) { Name = page.Name };
             m.mode = SurfaceMode.Unlit;
             pageObjects.Add(page.Transform);
+            laid.Add((path, m));
             x += pageWidth + gap;
         }
+        decoding?.Cancel();
+        decoding = new PageDecoding(laid);
     }
+
+    PageDecoding? decoding;
+
+    /// <summary>True while page pictures are still being decoded or handed to their pages.</summary>
+    public bool IsLayingPages => decoding is { IsDone: false };
+
+    /// <summary>Hands decoded pictures to their pages, a few a frame (each is uploaded when first drawn).</summary>
+    void TakeDecodedPages()
+    {
+        if (decoding is null) return;
+        for (int i = 0; i < PagesPerFrame && decoding.TryTake(out var done); i++)
+        {
+            if (!done.Material) continue;
+            if (done.Image is { } image)
+                done.Material.mainTexture = new Texture2D(image.Width, image.Height, image.Pixels) { Name = Path.GetFileNameWithoutExtension(done.Path) };
+            else Log.Warning($"Virtual desk: the page image {done.Path} cannot be shown ({done.Problem}).");
+        }
+        if (decoding.IsDone) decoding = null;
+    }
+
+    const int PagesPerFrame = 2;
 
     /// <summary>
     /// The phone held squarely over page <paramref name="index"/> (from 0), the page's height filling
@@ -185,6 +213,7 @@ public sealed class VirtualDesk : Behaviour
 
     protected internal override void Update()
     {
+        TakeDecodedPages();
         if (!keyboardControl || phone is null) return;
         float dt = Time.UnscaledDeltaTime;
         var t = phone.Transform;

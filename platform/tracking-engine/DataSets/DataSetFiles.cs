@@ -1,8 +1,6 @@
-using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Xml;
-using System.Xml.Linq;
 using OpenCvSharp;
 
 namespace Platform.Tracking.Engine;
@@ -11,7 +9,7 @@ namespace Platform.Tracking.Engine;
 public sealed record DataSetEntry(string Name, float WidthMeters, string ImageEntry, PageModel Page);
 
 /// <summary>
-/// The tracker's dataset files. NAME.xml lists the targets (name, printed width in metres, image entry);
+/// The tracker's dataset files. NAME.xml lists the targets (<see cref="DataSetDescription"/>);
 /// NAME.dat holds, per image entry, the grey reference image (PNG) and its precomputed features:
 /// <code>
 /// "ORVXTDS\0" magic, u32 version (3), u32 entry count,
@@ -30,21 +28,12 @@ public static class DataSetFiles
     const int MaxFeatures = 1_000_000;
     const long MaxDatBytes = 2L << 30;
     const int MaxImageSide = 8192;
-    // A description is flat (the dataset, its targets); a few MB hold the most entries the data file may.
-    const int MaxXmlDepth = 8;
-    const long MaxXmlBytes = 16L << 20;
 
     public static void Write(string basePath, IReadOnlyList<DataSetEntry> entries)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(basePath))!;
         Directory.CreateDirectory(dir);
         var name = Path.GetFileName(basePath);
-        var xml = new XDocument(new XDeclaration("1.0", "utf-8", null),
-            new XElement("TrackerDataSet", new XAttribute("version", Version), new XAttribute("data", name + ".dat"),
-                entries.Select(e => new XElement("Target",
-                    new XAttribute("name", e.Name),
-                    new XAttribute("width", e.WidthMeters.ToString("0.####", CultureInfo.InvariantCulture)),
-                    new XAttribute("image", e.ImageEntry)))));
         using var ms = new MemoryStream();
         using (var w = new BinaryWriter(ms, Encoding.UTF8, leaveOpen: true))
         {
@@ -81,6 +70,7 @@ public static class DataSetFiles
         var tmp = datPath + ".tmp";
         using (var fs = File.Create(tmp)) { fs.Write(body); fs.Write(hash); }
         File.Move(tmp, datPath, overwrite: true);
+        var xml = DataSetDescription.Document(name + ".dat", entries, body.Length + hash.Length);
         using var xmlOut = XmlWriter.Create(basePath + ".xml", new XmlWriterSettings { Encoding = new UTF8Encoding(false), Indent = true });
         xml.Save(xmlOut);
     }
@@ -88,67 +78,51 @@ public static class DataSetFiles
     /// <summary>Reads NAME.xml and its NAME.dat; null with <paramref name="error"/> saying why when either is unusable.</summary>
     public static IReadOnlyList<DataSetEntry>? Read(string xmlPath, out string error)
     {
-        error = "";
-        if (!File.Exists(xmlPath)) { error = "the description file is missing"; return null; }
-        var doc = LoadDescription(xmlPath, out error);
-        if (doc is null) return null;
-        var root = doc.Root;
-        if (root is null || root.Name != "TrackerDataSet") { error = "the description file is not a tracker dataset"; return null; }
-        if (!int.TryParse((string?)root.Attribute("version"), out int version) || version < 1 || version > Version)
-        { error = $"the description file has an unsupported version '{(string?)root.Attribute("version")}'"; return null; }
-        var datName = (string?)root.Attribute("data") ?? Path.GetFileNameWithoutExtension(xmlPath) + ".dat";
-        if (!DataSetNames.IsPlain(datName)) { error = $"the data file name '{datName}' is not a plain file name"; return null; }
-        var targets = new List<(string name, float width, string image)>();
-        foreach (var t in root.Elements("Target"))
-        {
-            var name = (string?)t.Attribute("name");
-            var image = (string?)t.Attribute("image");
-            if (string.IsNullOrWhiteSpace(name) || string.IsNullOrWhiteSpace(image)) { error = "a target has no name or no image entry"; return null; }
-            if (!float.TryParse((string?)t.Attribute("width"), NumberStyles.Float, CultureInfo.InvariantCulture, out float width) || !(width > 0) || width > 100)
-            { error = $"target '{name}' has no valid printed width"; return null; }
-            if (targets.Any(x => x.name == name)) { error = $"target '{name}' is listed twice"; return null; }
-            targets.Add((name, width, image));
-        }
-        if (targets.Count == 0) { error = "the description file lists no target"; return null; }
-        var datPath = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(xmlPath))!, datName);
-        var images = ReadDat(datPath, out error);
-        if (images is null) return null;
-        var result = new List<DataSetEntry>();
-        foreach (var (name, width, image) in targets)
-        {
-            if (!images.TryGetValue(image, out var img)) { error = $"target '{name}' names image entry '{image}', which the data file does not hold"; return null; }
-            float height = width * img.height / img.width;
-            result.Add(new DataSetEntry(name, width, image, new PageModel(name, width, height, img.width, img.height, img.gray, img.features)));
-        }
-        return result;
+        var description = DataSetDescription.Read(xmlPath, out error);
+        if (description is null || !CheckData(description, out error)) return null;
+        return ReadData(description, out error);
     }
 
     /// <summary>
-    /// The description as a document, refused when it is too large, nested deeper than a description
-    /// ever is (a deep tree takes seconds to build) or declares entities (which expand without bound).
+    /// What can be told of the data file without reading it: that it is there, is a tracker dataset of a
+    /// known version and, when the description gives it, has the length written.
     /// </summary>
-    static XDocument? LoadDescription(string xmlPath, out string error)
+    public static bool CheckData(DataSetDescription description, out string error)
     {
         error = "";
-        if (new FileInfo(xmlPath).Length > MaxXmlBytes) { error = $"the description file is larger than {MaxXmlBytes >> 20} MB"; return null; }
-        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, MaxCharactersInDocument = MaxXmlBytes };
-        try
+        var path = description.DataPath;
+        if (!File.Exists(path)) { error = $"the data file '{Path.GetFileName(path)}' is missing"; return false; }
+        long length = new FileInfo(path).Length;
+        if (length > MaxDatBytes) { error = "the data file is too large"; return false; }
+        Span<byte> head = stackalloc byte[12];
+        int got;
+        using (var fs = File.OpenRead(path)) got = fs.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+        if (got < Magic.Length || !head[..Magic.Length].SequenceEqual(Magic)) { error = "the data file is not a tracker dataset"; return false; }
+        if (description.DataBytes is { } expected && expected != length)
         {
-            using (var scan = XmlReader.Create(xmlPath, settings))
-                while (scan.Read())
-                    if (scan.Depth > MaxXmlDepth)
-                    {
-                        error = $"the description file is nested too deeply (line {((IXmlLineInfo)scan).LineNumber})";
-                        return null;
-                    }
-            using var reader = XmlReader.Create(xmlPath, settings);
-            return XDocument.Load(reader);
+            error = length < expected
+                ? $"the data file is truncated or does not match its description ({length} of {expected} bytes)"
+                : $"the data file does not match its description ({length} bytes, {expected} written)";
+            return false;
         }
-        catch (XmlException e)
+        return true;
+    }
+
+    /// <summary>The pages of the description from its data file, checked whole; null with <paramref name="error"/> saying why.</summary>
+    public static IReadOnlyList<DataSetEntry>? ReadData(DataSetDescription description, out string error)
+    {
+        var images = ReadDat(description.DataPath, out error);
+        if (images is null) return null;
+        var result = new List<DataSetEntry>();
+        foreach (var t in description.Targets)
         {
-            error = $"the description file is not valid XML ({e.Message})";
-            return null;
+            if (!images.TryGetValue(t.ImageEntry, out var img)) { error = $"target '{t.Name}' names image entry '{t.ImageEntry}', which the data file does not hold"; return null; }
+            float height = t.WidthMeters * img.height / img.width;
+            if (t.HeightMeters is { } described && Math.Abs(described - height) > 1e-4f * height)
+            { error = $"target '{t.Name}' is described {described} m high, its image makes it {height} m"; return null; }
+            result.Add(new DataSetEntry(t.Name, t.WidthMeters, t.ImageEntry, new PageModel(t.Name, t.WidthMeters, height, img.width, img.height, img.gray, img.features)));
         }
+        return result;
     }
 
     sealed class Truncated : Exception { }
