@@ -76,6 +76,9 @@ public class VirtualDeskSourceTests : IDisposable
                 Assert.Equal(-1, frame.Pixels.AsSpan().IndexOfAnyExcept(shade));
         }
         Assert.InRange(window.Written.Count, 2, 4);
+        // Nobody waits for a frame now: the phone's camera stops drawing after the window's next frame.
+        window.Draw(0);
+        Assert.False(desk.PhoneCamera!.Enabled);
         var sequences = frames.Select(f => f.Frame.Sequence).ToList();
         Assert.Equal(sequences.Distinct().Order(), sequences);
     }

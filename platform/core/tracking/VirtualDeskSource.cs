@@ -4,7 +4,7 @@ namespace Platform.Tracking;
 /// The virtual desk as a camera: after a frame is drawn, the phone camera's small picture is read back
 /// from the window and handed to the tracker's thread as plain pixels. The read-back stalls the GPU, so
 /// it is done only while the tracker waits for a frame: a frame read while it is busy would be replaced
-/// before it is used. The window draws its own, full-size picture of the desk behind the content; this
+/// before it is used, and the phone's camera draws only for the frames it reads. The window draws its own, full-size picture of the desk behind the content; this
 /// one is for the tracker alone.
 /// </summary>
 public sealed class VirtualDeskSource : IFrameSource
@@ -31,8 +31,12 @@ public sealed class VirtualDeskSource : IFrameSource
     void Capture()
     {
         var desk = VirtualDesk.Current;
-        var rt = desk?.PhoneCamera?.targetTexture;
-        if (rt is null || disposed || !trackerWaiting) return;
+        if (desk?.PhoneCamera is not { targetTexture: { } rt } phone || disposed) return;
+        // The phone's picture is drawn only for frames the tracker will take: it was drawn this frame
+        // when the camera was on while the window drew.
+        bool drawn = phone.Enabled;
+        phone.Enabled = trackerWaiting;
+        if (!drawn || !trackerWaiting) return;
         byte[] pixels;
         lock (gate) pixels = buffers.Take(rt.Width * rt.Height * 4);
         if (!window.ReadBack(rt, pixels))
