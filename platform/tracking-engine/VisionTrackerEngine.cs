@@ -15,6 +15,8 @@ public sealed class VisionTrackerEngine : ITrackerEngine
         public readonly EngineDataSet Set = set;
         /// <summary>Null while the data file is still being read.</summary>
         public IReadOnlyList<PageModel>? Pages = pages;
+        /// <summary>The index the dataset stores over its pages, when it has one.</summary>
+        public DescriptorIndex? Index;
         public Task Read = Task.CompletedTask;
         public bool Active;
     }
@@ -43,15 +45,20 @@ public sealed class VisionTrackerEngine : ITrackerEngine
         if (description is null || !DataSetFiles.CheckData(description, out error)) return Refused(xmlPath, error);
         if (!description.KnowsSizes)
         {
-            var entries = DataSetFiles.ReadData(description, out error);
+            var entries = DataSetFiles.ReadData(description, out error, out var index);
             if (entries is null) return Refused(xmlPath, error);
-            lock (gate) return Add(xmlPath, entries.Select(e => (e.Name, e.Page.WidthMeters, e.Page.HeightMeters)), entries.Select(e => e.Page).ToArray()).Set;
+            lock (gate)
+            {
+                var whole = Add(xmlPath, entries.Select(e => (e.Name, e.Page.WidthMeters, e.Page.HeightMeters)), entries.Select(e => e.Page).ToArray());
+                whole.Index = index;
+                return whole.Set;
+            }
         }
         Loaded l;
         lock (gate) l = Add(xmlPath, description.Targets.Select(t => (t.Name, t.WidthMeters, t.HeightMeters!.Value)), null);
         l.Read = Task.Run(() =>
         {
-            var entries = DataSetFiles.ReadData(description, out var late);
+            var entries = DataSetFiles.ReadData(description, out var late, out var index);
             if (entries is null)
             {
                 Refused(xmlPath, late);
@@ -59,6 +66,7 @@ public sealed class VisionTrackerEngine : ITrackerEngine
             }
             lock (gate)
             {
+                l.Index = index;
                 l.Pages = entries.Select(e => e.Page).ToArray();
                 configVersion++;
             }
@@ -150,16 +158,19 @@ public sealed class VisionTrackerEngine : ITrackerEngine
         PageModel[] pages;
         int[] ids;
         int version;
+        DescriptorIndex? stored;
         lock (gate)
         {
             if (current is not null && seenVersion == configVersion) return (current, seenVersion);
             var active = loaded.Values.Where(l => l.Active && l.Pages is not null).ToArray();
             pages = active.SelectMany(l => l.Pages!).ToArray();
             ids = active.SelectMany(l => l.Set.Targets.Select(t => t.Id)).ToArray();
+            stored = active.Length == 1 ? active[0].Index : null;
             version = configVersion;
         }
+        // One dataset searched alone uses the index it stores; datasets searched together get one made for them.
         var s = current is not null && current.Ids.SequenceEqual(ids) ? current
-            : pages.Length == 0 ? null : new Searchable(new PageRecognizer(pages), ids);
+            : pages.Length == 0 ? null : new Searchable(stored is null ? new PageRecognizer(pages) : new PageRecognizer(pages, stored), ids);
         if (s is null) return (null, version);
         lock (gate)
             for (int i = 0; i < ids.Length; i++) s.Recognizer.SetSearchable(i, !disabled.Contains(ids[i]));

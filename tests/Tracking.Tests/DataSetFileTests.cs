@@ -104,6 +104,7 @@ public class DataSetFileTests
         { "other-dataset-dat", "does not match its description" },
         { "no-length", "does not give the data file's length" },
         { "altered-height", "described 0.5 m high" },
+        { "index-repeats-a-descriptor", "index is inconsistent (the leaf order is not one of each descriptor)" },
         { "bad-xml", "not valid XML" },
         { "foreign-xml", "not a tracker dataset" },
         { "unknown-image", "does not hold" },
@@ -131,6 +132,13 @@ public class DataSetFileTests
             case "foreign-dat": File.WriteAllBytes(dat, File.ReadAllBytes(Path.Combine(Samples.PagesFolder, "bio_cell.png"))); break;
             case "flipped-byte": bytes[bytes.Length / 3] ^= 0x40; File.WriteAllBytes(dat, bytes); break;
             case "longer-dat": File.WriteAllBytes(dat, [.. bytes, 0]); break;
+            case "index-repeats-a-descriptor":
+                // The last tree's leaf order ends the body: its last descriptor named twice, under a checksum made for it.
+                int last = bytes.Length - 32 - 4;
+                Array.Copy(bytes, last - 4, bytes, last, 4);
+                System.Security.Cryptography.SHA256.HashData(bytes.AsSpan(0, bytes.Length - 32)).CopyTo(bytes, bytes.Length - 32);
+                File.WriteAllBytes(dat, bytes);
+                break;
             case "other-dataset-dat":
                 DataSetFiles.Write(Path.Combine(Path.GetDirectoryName(dat)!, "Other"), Samples.Demo.Skip(1).ToArray());
                 File.Copy(Path.Combine(Path.GetDirectoryName(dat)!, "Other.dat"), dat, overwrite: true);
@@ -215,6 +223,33 @@ public class DataSetFileTests
         var set = engine.LoadDataSet(xml)!;
         Assert.True(engine.DataRead(set.Handle).IsCompleted);
         Assert.All(set.Targets, t => Assert.True(t.HeightMeters > t.WidthMeters));
+    }
+
+    [Fact]
+    public void The_index_stored_with_a_dataset_is_the_one_its_pages_would_build_and_an_older_dataset_has_none()
+    {
+        var basePath = WriteDemo(Samples.TempFolder());
+        var read = DataSetFiles.Read(basePath + ".xml", out var error, out var stored);
+        Assert.True(read is not null, error);
+        Assert.NotNull(stored);
+        var features = read!.Select(e => e.Page.Features).ToArray();
+        var built = PageRecognizer.BuildIndex(features);
+        Assert.Equal(built.TreeCount, stored!.TreeCount);
+        Assert.Equal(Stored(built, features), Stored(stored, features));
+        for (int id = 0; id < built.Count; id += 97) Assert.Equal(built.Source(id), stored.Source(id));
+        // A stored index serves only the pages it was made of.
+        Assert.Throws<ArgumentException>(() => new PageRecognizer(read.Take(1).Select(e => e.Page).ToArray(), stored));
+
+        var old = DataSetFiles.Read(Path.Combine(Samples.Repo(), "content", "books", "demo", "tracker", "Demo.xml"), out error, out var none);
+        Assert.True(old is not null, error);
+        Assert.Null(none);
+    }
+
+    static byte[] Stored(DescriptorIndex index, FeatureSet[] pages)
+    {
+        using var ms = new MemoryStream();
+        using (var w = new BinaryWriter(ms, System.Text.Encoding.UTF8, leaveOpen: true)) DescriptorIndexFile.Write(w, index, pages);
+        return ms.ToArray();
     }
 
     [Fact]

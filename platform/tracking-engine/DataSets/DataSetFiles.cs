@@ -12,17 +12,18 @@ public sealed record DataSetEntry(string Name, float WidthMeters, string ImageEn
 /// The tracker's dataset files. NAME.xml lists the targets (<see cref="DataSetDescription"/>);
 /// NAME.dat holds, per image entry, the grey reference image (PNG) and its precomputed features:
 /// <code>
-/// "ORVXTDS\0" magic, u32 version (3), u32 entry count,
+/// "ORVXTDS\0" magic, u32 version (4), u32 entry count,
 /// per entry: u16 byte length + UTF-8 entry name, i32 width, i32 height, u32 PNG length + PNG,
 ///            u32 feature count, per feature: f32 x, f32 y, f32 angle (degrees; version 2 on),
 ///            f32 size (patch diameter in page pixels; version 3 on), 32 descriptor bytes,
+/// the descriptor index over the entries in file order (version 4 on; <see cref="DescriptorIndexFile"/>),
 /// 32-byte SHA-256 of everything before it.
 /// </code>
 /// All numbers little-endian. A missing, truncated, altered or foreign file is refused with a reason.
 /// </summary>
 public static class DataSetFiles
 {
-    public const int Version = 3;
+    public const int Version = 4;
     static readonly byte[] Magic = "ORVXTDS\0"u8.ToArray();
     const int MaxEntries = 100_000;
     const int MaxFeatures = 1_000_000;
@@ -63,6 +64,8 @@ public static class DataSetFiles
                     for (int k = 0; k < 4; k++) w.Write(f.Bits[i * 4 + k]);
                 }
             }
+            var features = entries.Select(e => e.Page.Features).ToArray();
+            DescriptorIndexFile.Write(w, PageRecognizer.BuildIndex(features), features);
         }
         var body = ms.ToArray();
         var hash = SHA256.HashData(body);
@@ -76,11 +79,15 @@ public static class DataSetFiles
     }
 
     /// <summary>Reads NAME.xml and its NAME.dat; null with <paramref name="error"/> saying why when either is unusable.</summary>
-    public static IReadOnlyList<DataSetEntry>? Read(string xmlPath, out string error)
+    public static IReadOnlyList<DataSetEntry>? Read(string xmlPath, out string error) => Read(xmlPath, out error, out _);
+
+    /// <summary>As <see cref="Read(string, out string)"/>, with the index the data file stores over the targets (null when it has none for them).</summary>
+    public static IReadOnlyList<DataSetEntry>? Read(string xmlPath, out string error, out DescriptorIndex? index)
     {
+        index = null;
         var description = DataSetDescription.Read(xmlPath, out error);
         if (description is null || !CheckData(description, out error)) return null;
-        return ReadData(description, out error);
+        return ReadData(description, out error, out index);
     }
 
     /// <summary>
@@ -109,9 +116,10 @@ public static class DataSetFiles
     }
 
     /// <summary>The pages of the description from its data file, checked whole; null with <paramref name="error"/> saying why.</summary>
-    public static IReadOnlyList<DataSetEntry>? ReadData(DataSetDescription description, out string error)
+    public static IReadOnlyList<DataSetEntry>? ReadData(DataSetDescription description, out string error, out DescriptorIndex? index)
     {
-        var images = ReadDat(description.DataPath, out error);
+        index = null;
+        var images = ReadDat(description.DataPath, out error, out var stored, out var fileOrder);
         if (images is null) return null;
         var result = new List<DataSetEntry>();
         foreach (var t in description.Targets)
@@ -122,14 +130,19 @@ public static class DataSetFiles
             { error = $"target '{t.Name}' is described {described} m high, its image makes it {height} m"; return null; }
             result.Add(new DataSetEntry(t.Name, t.WidthMeters, t.ImageEntry, new PageModel(t.Name, t.WidthMeters, height, img.width, img.height, img.gray, img.features)));
         }
+        // The stored index numbers the entries in file order: it serves targets that list them so.
+        if (description.Targets.Select(t => t.ImageEntry).SequenceEqual(fileOrder)) index = stored;
         return result;
     }
 
-    sealed class Truncated : Exception { }
+    internal sealed class Truncated : Exception { }
 
-    static Dictionary<string, (int width, int height, byte[] gray, FeatureSet features)>? ReadDat(string path, out string error)
+    static Dictionary<string, (int width, int height, byte[] gray, FeatureSet features)>? ReadDat(string path, out string error,
+        out DescriptorIndex? index, out List<string> fileOrder)
     {
         error = "";
+        index = null;
+        fileOrder = new List<string>();
         if (!File.Exists(path)) { error = $"the data file '{Path.GetFileName(path)}' is missing"; return null; }
         var length = new FileInfo(path).Length;
         if (length > MaxDatBytes) { error = "the data file is too large"; return null; }
@@ -182,6 +195,12 @@ public static class DataSetFiles
                 }
                 set.Count = (int)features;
                 if (!images.TryAdd(name, (w, h, gray, set))) { error = $"image entry '{name}' appears twice"; return null; }
+                fileOrder.Add(name);
+            }
+            if (version >= 4)
+            {
+                index = DescriptorIndexFile.Read(bytes, ref pos, body.Length, fileOrder.Select(n => images[n].Item4).ToArray(), out var indexError);
+                if (indexError is not null) { error = indexError; return null; }
             }
             if (pos != body.Length) { error = "the data file has unexpected bytes after its entries"; return null; }
         }
@@ -189,12 +208,12 @@ public static class DataSetFiles
         return images;
     }
 
-    static void Need(long pos, long n, int end)
+    internal static void Need(long pos, long n, int end)
     {
         if (n < 0 || pos + n > end) throw new Truncated();
     }
 
-    static uint U32(byte[] b, ref int pos, int end)
+    internal static uint U32(byte[] b, ref int pos, int end)
     {
         Need(pos, 4, end);
         uint v = BitConverter.ToUInt32(b, pos);

@@ -19,14 +19,18 @@ public sealed class Evaluator
 
     sealed record Outcome(TruthRow Truth, string Found, float CornerError, double DetectMs, double FeaturesMs, double SearchMs, double ChecksMs, double StartMs);
 
-    public int Run(IReadOnlyList<DataSetEntry> dataset, string framesDir, List<TruthRow> truth)
+    /// <summary><paramref name="stored"/>: the dataset's own index, used unless the tuning asks for other trees.</summary>
+    public int Run(IReadOnlyList<DataSetEntry> dataset, DescriptorIndex? stored, string framesDir, List<TruthRow> truth)
     {
         Cv2.SetNumThreads(Threads);
         var models = dataset.Select(e => e.Page).ToArray();
         var sw = Stopwatch.StartNew();
-        var recognizer = new PageRecognizer(models, Tuning.Trees) { Threads = Threads };
+        bool useStored = stored is not null && Tuning.Trees is null;
+        var recognizer = (useStored ? new PageRecognizer(models, stored!) : new PageRecognizer(models, Tuning.Trees));
+        recognizer.Threads = Threads;
         Tuning.Apply(recognizer);
-        Console.WriteLine($"index: {models.Length} pages, {models.Sum(m => m.Features.Count)} features, built in {sw.ElapsedMilliseconds} ms");
+        Console.WriteLine($"index: {models.Length} pages, {models.Sum(m => m.Features.Count)} features, "
+            + (useStored ? "stored in the dataset" : $"built in {sw.ElapsedMilliseconds} ms"));
         using var detector = new PageDetector(recognizer) { LaterLooks = Tuning.LaterLooks };
         using var tracker = new PageTracker();
         var outcomes = new List<Outcome>();

@@ -110,10 +110,10 @@ public static class TrackerCommand
         var frames = args.GetRequiredValue(Frames);
         var truthPath = args.GetRequiredValue(Truth);
         int threads = Math.Max(1, args.GetValue(Threads));
-        var entries = DataSetFiles.Read(dataset + ".xml", out var error) ?? throw new ToolFailure($"dataset {dataset}: {error}");
+        var entries = DataSetFiles.Read(dataset + ".xml", out var error, out var index) ?? throw new ToolFailure($"dataset {dataset}: {error}");
         var truth = TruthFile.Read(truthPath);
         if (truth.Count == 0) throw new ToolFailure($"{truthPath}: no frames");
         var evaluator = new Evaluator { Threads = threads, BaselineFrames = args.GetValue(BaselineFrames) };
-        return evaluator.Run(entries, frames, truth);
+        return evaluator.Run(entries, index, frames, truth);
     }
 }
