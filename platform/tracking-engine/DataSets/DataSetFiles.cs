@@ -157,6 +157,7 @@ public static class DataSetFiles
         var images = new Dictionary<string, (int, int, byte[], FeatureSet)>(StringComparer.Ordinal);
         int featureBytes = version >= 3 ? 48 : version >= 2 ? 44 : 40;
         int pos = Magic.Length + 4;
+        var pngs = new List<(string name, int pos, int length, byte[] gray)>();
         try
         {
             uint count = U32(bytes, ref pos, body.Length);
@@ -172,12 +173,9 @@ public static class DataSetFiles
                 int pngLength = (int)Math.Min(int.MaxValue, U32(bytes, ref pos, body.Length));
                 Need(pos, pngLength, body.Length);
                 if (!PngLayoutCheck.Fits(bytes.AsSpan(pos, pngLength), w, h)) { error = $"image entry '{name}' does not decode to its stated size"; return null; }
-                using var decoded = Cv2.ImDecode(bytes.AsSpan(pos, pngLength), ImreadModes.Grayscale);
-                pos += pngLength;
-                if (decoded.Empty() || decoded.Width != w || decoded.Height != h) { error = $"image entry '{name}' does not decode to its stated size"; return null; }
                 var gray = new byte[w * h];
-                decoded.GetArray(out byte[] px);
-                Array.Copy(px, gray, gray.Length);
+                pngs.Add((name, pos, pngLength, gray));
+                pos += pngLength;
                 uint features = U32(bytes, ref pos, body.Length);
                 if (features > MaxFeatures) { error = $"image entry '{name}' claims too many features"; return null; }
                 Need(pos, (long)features * featureBytes, body.Length);
@@ -203,9 +201,21 @@ public static class DataSetFiles
                 if (indexError is not null) { error = indexError; return null; }
             }
             if (pos != body.Length) { error = "the data file has unexpected bytes after its entries"; return null; }
+            // Decoding the pages is most of the reading: side by side, once the file is known sound.
+            var undecodable = new bool[pngs.Count];
+            Parallel.For(0, pngs.Count, i => undecodable[i] = !DecodeGray(bytes, pngs[i].pos, pngs[i].length, pngs[i].gray, images[pngs[i].name].Item1, images[pngs[i].name].Item2));
+            if (Array.IndexOf(undecodable, true) is var bad and >= 0) { error = $"image entry '{pngs[bad].name}' does not decode to its stated size"; return null; }
         }
         catch (Truncated) { error = "the data file is truncated"; return null; }
         return images;
+    }
+
+    static bool DecodeGray(byte[] bytes, int pos, int length, byte[] gray, int w, int h)
+    {
+        using var decoded = Cv2.ImDecode(bytes.AsSpan(pos, length), ImreadModes.Grayscale);
+        if (decoded.Empty() || decoded.Width != w || decoded.Height != h || !decoded.IsContinuous()) return false;
+        System.Runtime.InteropServices.Marshal.Copy(decoded.Data, gray, 0, gray.Length);
+        return true;
     }
 
     internal static void Need(long pos, long n, int end)

@@ -40,20 +40,25 @@ public static class DescriptorIndexFile
         if (treeCount == 0) return null;
         if (treeCount > MaxTrees) { error = "the data file's index claims too many trees"; return null; }
         int n = pages.Sum(p => p.Count);
-        var trees = new DescriptorTree[treeCount];
+        var parts = new (DescriptorTree.Node[] nodes, ulong[] centres, int[] order)[treeCount];
         for (int t = 0; t < treeCount; t++)
         {
             uint nodeCount = DataSetFiles.U32(bytes, ref pos, end);
             if (nodeCount == 0 || nodeCount > (uint)Math.Max(1, n)) { error = "the data file's index has an impossible node count"; return null; }
-            var nodes = new DescriptorTree.Node[nodeCount];
-            var centres = new ulong[nodeCount * 4];
-            var order = new int[n];
-            Fill(bytes, ref pos, end, MemoryMarshal.AsBytes(nodes.AsSpan()));
-            Fill(bytes, ref pos, end, MemoryMarshal.AsBytes(centres.AsSpan()));
-            Fill(bytes, ref pos, end, MemoryMarshal.AsBytes(order.AsSpan()));
-            if (Fault(nodes, order, n) is { } fault) { error = $"the data file's index is inconsistent ({fault})"; return null; }
-            trees[t] = new DescriptorTree(pages, nodes, centres, order);
+            parts[t] = (new DescriptorTree.Node[nodeCount], new ulong[nodeCount * 4], new int[n]);
+            Fill(bytes, ref pos, end, MemoryMarshal.AsBytes(parts[t].nodes.AsSpan()));
+            Fill(bytes, ref pos, end, MemoryMarshal.AsBytes(parts[t].centres.AsSpan()));
+            Fill(bytes, ref pos, end, MemoryMarshal.AsBytes(parts[t].order.AsSpan()));
         }
+        var faults = new string?[treeCount];
+        var trees = new DescriptorTree[treeCount];
+        // The trees are checked and filled side by side, as they are built.
+        Parallel.For(0, (int)treeCount, t =>
+        {
+            faults[t] = Fault(parts[t].nodes, parts[t].order, n);
+            if (faults[t] is null) trees[t] = new DescriptorTree(pages, parts[t].nodes, parts[t].centres, parts[t].order);
+        });
+        if (faults.FirstOrDefault(f => f is not null) is { } fault) { error = $"the data file's index is inconsistent ({fault})"; return null; }
         return new DescriptorIndex(pages, trees);
     }
 

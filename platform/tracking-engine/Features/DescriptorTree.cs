@@ -99,8 +99,8 @@ sealed class DescriptorTree
             // Leaves mostly hold runs of one page's features: the page found last is tried first.
             if (id < firstOfPage[p] || id >= firstOfPage[p + 1]) p = PageOf(firstOfPage, id);
             owner[i] = p;
-            feature[i] = id - firstOfPage[p];
-            Array.Copy(pages[p].Bits, feature[i] * 4, bits, i * 4, 4);
+            int f = feature[i] = id - firstOfPage[p];
+            pages[p].Bits.AsSpan(f * 4, 4).CopyTo(bits.AsSpan(i * 4, 4));
         }
         centreBits = centres;
         nodeArray = nodes;

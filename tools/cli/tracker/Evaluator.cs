@@ -138,6 +138,7 @@ public sealed class Evaluator
         Row("baseline detect median (ms)", baseDetect.ToString("0.00", inv));
         Row("speed-up over baseline", (baseDetect / Math.Max(1e-6, detect)).ToString("0.0", inv) + "x");
         Console.WriteLine($"recognised={recognised.ToString("0.000", inv)} wrong={wrongRate.ToString("0.000", inv)} false_positive={fpRate.ToString("0.000", inv)} corner_px={corner.ToString("0.00", inv)} detect_ms={detect.ToString("0.00", inv)} track_ms={track.ToString("0.00", inv)} baseline_detect_ms={baseDetect.ToString("0.00", inv)}");
+        Console.WriteLine($"peak memory: {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 >> 20} MB");
         return 0;
     }
 

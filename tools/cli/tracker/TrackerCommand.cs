@@ -110,7 +110,9 @@ public static class TrackerCommand
         var frames = args.GetRequiredValue(Frames);
         var truthPath = args.GetRequiredValue(Truth);
         int threads = Math.Max(1, args.GetValue(Threads));
+        var reading = System.Diagnostics.Stopwatch.StartNew();
         var entries = DataSetFiles.Read(dataset + ".xml", out var error, out var index) ?? throw new ToolFailure($"dataset {dataset}: {error}");
+        Console.WriteLine($"dataset: {entries.Count} pages read in {reading.ElapsedMilliseconds} ms");
         var truth = TruthFile.Read(truthPath);
         if (truth.Count == 0) throw new ToolFailure($"{truthPath}: no frames");
         var evaluator = new Evaluator { Threads = threads, BaselineFrames = args.GetValue(BaselineFrames) };
