@@ -45,7 +45,7 @@ public sealed class VisionTrackerEngine : ITrackerEngine
         if (description is null || !DataSetFiles.CheckData(description, out error)) return Refused(xmlPath, error);
         if (!description.KnowsSizes)
         {
-            var entries = DataSetFiles.ReadData(description, out error, out var index);
+            var entries = DataSetFiles.ReadData(description, thumbsOnly: true, out error, out var index);
             if (entries is null) return Refused(xmlPath, error);
             lock (gate)
             {
@@ -58,16 +58,17 @@ public sealed class VisionTrackerEngine : ITrackerEngine
         lock (gate) l = Add(xmlPath, description.Targets.Select(t => (t.Name, t.WidthMeters, t.HeightMeters!.Value)), null);
         l.Read = Task.Run(() =>
         {
-            var entries = DataSetFiles.ReadData(description, out var late, out var index);
+            var entries = DataSetFiles.ReadData(description, thumbsOnly: true, out var late, out var index);
             if (entries is null)
             {
                 Refused(xmlPath, late);
                 return;
             }
+            var pages = entries.Select(e => e.Page).ToArray();
             lock (gate)
             {
                 l.Index = index;
-                l.Pages = entries.Select(e => e.Page).ToArray();
+                l.Pages = pages;
                 configVersion++;
             }
         });

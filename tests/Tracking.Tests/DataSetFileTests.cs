@@ -245,6 +245,21 @@ public class DataSetFileTests
         Assert.Null(none);
     }
 
+    [Fact]
+    public void A_dataset_read_for_searching_keeps_the_thumbnails_the_whole_picture_gives_and_not_the_picture()
+    {
+        var basePath = WriteDemo(Samples.TempFolder());
+        var whole = DataSetFiles.Read(basePath + ".xml", out var error, out _)!;
+        var thumbs = DataSetFiles.Read(basePath + ".xml", out error, out _, thumbsOnly: true);
+        Assert.True(thumbs is not null, error);
+        for (int i = 0; i < whole.Count; i++)
+        {
+            Assert.False(thumbs![i].Page.HasImage);
+            Assert.Throws<InvalidOperationException>(() => thumbs[i].Page.Gray);
+            foreach (var (w, h) in PageRecognizer.ThumbSizes) Assert.Equal(whole[i].Page.AreaThumb(w, h), thumbs[i].Page.AreaThumb(w, h));
+        }
+    }
+
     static byte[] Stored(DescriptorIndex index, FeatureSet[] pages)
     {
         using var ms = new MemoryStream();

@@ -82,12 +82,12 @@ public static class DataSetFiles
     public static IReadOnlyList<DataSetEntry>? Read(string xmlPath, out string error) => Read(xmlPath, out error, out _);
 
     /// <summary>As <see cref="Read(string, out string)"/>, with the index the data file stores over the targets (null when it has none for them).</summary>
-    public static IReadOnlyList<DataSetEntry>? Read(string xmlPath, out string error, out DescriptorIndex? index)
+    public static IReadOnlyList<DataSetEntry>? Read(string xmlPath, out string error, out DescriptorIndex? index, bool thumbsOnly = false)
     {
         index = null;
         var description = DataSetDescription.Read(xmlPath, out error);
         if (description is null || !CheckData(description, out error)) return null;
-        return ReadData(description, out error, out index);
+        return ReadData(description, thumbsOnly, out error, out index);
     }
 
     /// <summary>
@@ -117,18 +117,25 @@ public static class DataSetFiles
 
     /// <summary>The pages of the description from its data file, checked whole; null with <paramref name="error"/> saying why.</summary>
     public static IReadOnlyList<DataSetEntry>? ReadData(DataSetDescription description, out string error, out DescriptorIndex? index)
+        => ReadData(description, thumbsOnly: false, out error, out index);
+
+    /// <summary>With <paramref name="thumbsOnly"/> the pages keep only what a search needs of their pictures.</summary>
+    public static IReadOnlyList<DataSetEntry>? ReadData(DataSetDescription description, bool thumbsOnly, out string error, out DescriptorIndex? index)
     {
         index = null;
-        var images = ReadDat(description.DataPath, out error, out var stored, out var fileOrder);
+        var images = ReadDat(description.DataPath, thumbsOnly, out error, out var stored, out var fileOrder);
         if (images is null) return null;
         var result = new List<DataSetEntry>();
         foreach (var t in description.Targets)
         {
             if (!images.TryGetValue(t.ImageEntry, out var img)) { error = $"target '{t.Name}' names image entry '{t.ImageEntry}', which the data file does not hold"; return null; }
-            float height = t.WidthMeters * img.height / img.width;
+            float height = t.WidthMeters * img.Height / img.Width;
             if (t.HeightMeters is { } described && Math.Abs(described - height) > 1e-4f * height)
             { error = $"target '{t.Name}' is described {described} m high, its image makes it {height} m"; return null; }
-            result.Add(new DataSetEntry(t.Name, t.WidthMeters, t.ImageEntry, new PageModel(t.Name, t.WidthMeters, height, img.width, img.height, img.gray, img.features)));
+            var page = img.Gray is { } gray
+                ? new PageModel(t.Name, t.WidthMeters, height, img.Width, img.Height, gray, img.Features)
+                : new PageModel(t.Name, t.WidthMeters, height, img.Width, img.Height, img.Thumbs!, img.Features);
+            result.Add(new DataSetEntry(t.Name, t.WidthMeters, t.ImageEntry, page));
         }
         // The stored index numbers the entries in file order: it serves targets that list them so.
         if (description.Targets.Select(t => t.ImageEntry).SequenceEqual(fileOrder)) index = stored;
@@ -137,7 +144,16 @@ public static class DataSetFiles
 
     internal sealed class Truncated : Exception { }
 
-    static Dictionary<string, (int width, int height, byte[] gray, FeatureSet features)>? ReadDat(string path, out string error,
+    /// <summary>An image entry as read: its picture whole, or only its thumbnails.</summary>
+    sealed class ImageEntry(int width, int height, FeatureSet features)
+    {
+        public readonly int Width = width, Height = height;
+        public readonly FeatureSet Features = features;
+        public byte[]? Gray;
+        public IReadOnlyDictionary<(int w, int h), byte[]>? Thumbs;
+    }
+
+    static Dictionary<string, ImageEntry>? ReadDat(string path, bool thumbsOnly, out string error,
         out DescriptorIndex? index, out List<string> fileOrder)
     {
         error = "";
@@ -154,10 +170,10 @@ public static class DataSetFiles
         if (version < 1 || version > Version) { error = $"the data file has an unsupported version {version}"; return null; }
         if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(bytes.Length - 32)))
         { error = "the data file is truncated or damaged (checksum mismatch)"; return null; }
-        var images = new Dictionary<string, (int, int, byte[], FeatureSet)>(StringComparer.Ordinal);
+        var images = new Dictionary<string, ImageEntry>(StringComparer.Ordinal);
         int featureBytes = version >= 3 ? 48 : version >= 2 ? 44 : 40;
         int pos = Magic.Length + 4;
-        var pngs = new List<(string name, int pos, int length, byte[] gray)>();
+        var pngs = new List<(string name, int pos, int length)>();
         try
         {
             uint count = U32(bytes, ref pos, body.Length);
@@ -173,8 +189,7 @@ public static class DataSetFiles
                 int pngLength = (int)Math.Min(int.MaxValue, U32(bytes, ref pos, body.Length));
                 Need(pos, pngLength, body.Length);
                 if (!PngLayoutCheck.Fits(bytes.AsSpan(pos, pngLength), w, h)) { error = $"image entry '{name}' does not decode to its stated size"; return null; }
-                var gray = new byte[w * h];
-                pngs.Add((name, pos, pngLength, gray));
+                pngs.Add((name, pos, pngLength));
                 pos += pngLength;
                 uint features = U32(bytes, ref pos, body.Length);
                 if (features > MaxFeatures) { error = $"image entry '{name}' claims too many features"; return null; }
@@ -192,29 +207,37 @@ public static class DataSetFiles
                     pos += featureBytes;
                 }
                 set.Count = (int)features;
-                if (!images.TryAdd(name, (w, h, gray, set))) { error = $"image entry '{name}' appears twice"; return null; }
+                if (!images.TryAdd(name, new ImageEntry(w, h, set))) { error = $"image entry '{name}' appears twice"; return null; }
                 fileOrder.Add(name);
             }
             if (version >= 4)
             {
-                index = DescriptorIndexFile.Read(bytes, ref pos, body.Length, fileOrder.Select(n => images[n].Item4).ToArray(), out var indexError);
+                index = DescriptorIndexFile.Read(bytes, ref pos, body.Length, fileOrder.Select(n => images[n].Features).ToArray(), out var indexError);
                 if (indexError is not null) { error = indexError; return null; }
             }
             if (pos != body.Length) { error = "the data file has unexpected bytes after its entries"; return null; }
             // Decoding the pages is most of the reading: side by side, once the file is known sound.
             var undecodable = new bool[pngs.Count];
-            Parallel.For(0, pngs.Count, i => undecodable[i] = !DecodeGray(bytes, pngs[i].pos, pngs[i].length, pngs[i].gray, images[pngs[i].name].Item1, images[pngs[i].name].Item2));
+            Parallel.For(0, pngs.Count, i => undecodable[i] = !Decode(bytes, pngs[i].pos, pngs[i].length, images[pngs[i].name], thumbsOnly));
             if (Array.IndexOf(undecodable, true) is var bad and >= 0) { error = $"image entry '{pngs[bad].name}' does not decode to its stated size"; return null; }
         }
         catch (Truncated) { error = "the data file is truncated"; return null; }
         return images;
     }
 
-    static bool DecodeGray(byte[] bytes, int pos, int length, byte[] gray, int w, int h)
+    /// <summary>A page's picture, or only the thumbnails a search compares: a book's full pictures are most of its memory.</summary>
+    static bool Decode(byte[] bytes, int pos, int length, ImageEntry into, bool thumbsOnly)
     {
         using var decoded = Cv2.ImDecode(bytes.AsSpan(pos, length), ImreadModes.Grayscale);
-        if (decoded.Empty() || decoded.Width != w || decoded.Height != h || !decoded.IsContinuous()) return false;
+        if (decoded.Empty() || decoded.Width != into.Width || decoded.Height != into.Height || !decoded.IsContinuous()) return false;
+        if (thumbsOnly)
+        {
+            into.Thumbs = PageRecognizer.ThumbSizes.ToDictionary(s => s, s => PageModel.AreaResize(decoded, s.w, s.h));
+            return true;
+        }
+        var gray = new byte[into.Width * into.Height];
         System.Runtime.InteropServices.Marshal.Copy(decoded.Data, gray, 0, gray.Length);
+        into.Gray = gray;
         return true;
     }
 

@@ -48,7 +48,11 @@ public sealed class PageRecognizer
     readonly List<(int query, int feature)>[] pairs, consistent;
     readonly int[] score;
     readonly GuidedMatcher guided = new();
-    readonly AppearanceCheck appearance = new(), closeLook = new(144, 204, 12, 16);
+    readonly AppearanceCheck appearance = new(), closeLook = new(CloseLookWidth, CloseLookHeight, 12, 16);
+    const int CloseLookWidth = 144, CloseLookHeight = 204;
+
+    /// <summary>The thumbnails of a page the appearance checks compare: all a page being searched needs of its image.</summary>
+    public static readonly IReadOnlyList<(int w, int h)> ThumbSizes = [new AppearanceCheck().ThumbSize, (CloseLookWidth, CloseLookHeight)];
     readonly ThreadLocal<DescriptorIndex.Searcher> searchers = new(() => new DescriptorIndex.Searcher());
     int[] nearest = Array.Empty<int>(), nearestDistance = Array.Empty<int>(), other = Array.Empty<int>(), otherDistance = Array.Empty<int>();
 

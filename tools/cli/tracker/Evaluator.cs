@@ -86,6 +86,7 @@ public sealed class Evaluator
         // Baseline on the first frames.
         var baseMs = new List<double>();
         int baseRight = 0, baseWithTarget = 0;
+        if (BaselineFrames > 0)
         using (var baseline = new Baseline(models))
         {
             foreach (var row in truth.Take(BaselineFrames))
