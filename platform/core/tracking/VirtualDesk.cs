@@ -179,7 +179,7 @@ public sealed class VirtualDesk : Behaviour
         if (decoding.IsDone) decoding = null;
     }
 
-    const int PagesPerFrame = 2;
+    const int PagesPerFrame = 1;
 
     /// <summary>
     /// The phone held squarely over page <paramref name="index"/> (from 0), the page's height filling
