@@ -190,6 +190,8 @@ public static class DataSetFiles
                 Need(pos, pngLength, body.Length);
                 if (!PngLayoutCheck.Fits(bytes.AsSpan(pos, pngLength), w, h)) { error = $"image entry '{name}' does not decode to its stated size"; return null; }
                 pngs.Add((name, pos, pngLength));
+                byte[]? gray = null;
+                if (!thumbsOnly && !Decode(bytes, pos, pngLength, w, h, thumbsOnly: false, out gray, out _)) { error = $"image entry '{name}' does not decode to its stated size"; return null; }
                 pos += pngLength;
                 uint features = U32(bytes, ref pos, body.Length);
                 if (features > MaxFeatures) { error = $"image entry '{name}' claims too many features"; return null; }
@@ -207,7 +209,7 @@ public static class DataSetFiles
                     pos += featureBytes;
                 }
                 set.Count = (int)features;
-                if (!images.TryAdd(name, new ImageEntry(w, h, set))) { error = $"image entry '{name}' appears twice"; return null; }
+                if (!images.TryAdd(name, new ImageEntry(w, h, set) { Gray = gray })) { error = $"image entry '{name}' appears twice"; return null; }
                 fileOrder.Add(name);
             }
             if (version >= 4)
@@ -216,9 +218,14 @@ public static class DataSetFiles
                 if (indexError is not null) { error = indexError; return null; }
             }
             if (pos != body.Length) { error = "the data file has unexpected bytes after its entries"; return null; }
-            // Decoding the pages is most of the reading: side by side, once the file is known sound.
-            var undecodable = new bool[pngs.Count];
-            Parallel.For(0, pngs.Count, i => undecodable[i] = !Decode(bytes, pngs[i].pos, pngs[i].length, images[pngs[i].name], thumbsOnly));
+            // Read for searching, the pages are decoded side by side once the file is known sound (most of the
+            // reading time); read whole, each as it comes, so the first fault met is the one told.
+            var undecodable = new bool[thumbsOnly ? pngs.Count : 0];
+            Parallel.For(0, undecodable.Length, i =>
+            {
+                var entry = images[pngs[i].name];
+                undecodable[i] = !Decode(bytes, pngs[i].pos, pngs[i].length, entry.Width, entry.Height, thumbsOnly: true, out _, out entry.Thumbs);
+            });
             if (Array.IndexOf(undecodable, true) is var bad and >= 0) { error = $"image entry '{pngs[bad].name}' does not decode to its stated size"; return null; }
         }
         catch (Truncated) { error = "the data file is truncated"; return null; }
@@ -226,18 +233,19 @@ public static class DataSetFiles
     }
 
     /// <summary>A page's picture, or only the thumbnails a search compares: a book's full pictures are most of its memory.</summary>
-    static bool Decode(byte[] bytes, int pos, int length, ImageEntry into, bool thumbsOnly)
+    static bool Decode(byte[] bytes, int pos, int length, int w, int h, bool thumbsOnly,
+        out byte[]? gray, out IReadOnlyDictionary<(int w, int h), byte[]>? thumbs)
     {
+        (gray, thumbs) = (null, null);
         using var decoded = Cv2.ImDecode(bytes.AsSpan(pos, length), ImreadModes.Grayscale);
-        if (decoded.Empty() || decoded.Width != into.Width || decoded.Height != into.Height || !decoded.IsContinuous()) return false;
+        if (decoded.Empty() || decoded.Width != w || decoded.Height != h || !decoded.IsContinuous()) return false;
         if (thumbsOnly)
         {
-            into.Thumbs = PageRecognizer.ThumbSizes.ToDictionary(s => s, s => PageModel.AreaResize(decoded, s.w, s.h));
+            thumbs = PageRecognizer.ThumbSizes.ToDictionary(s => s, s => PageModel.AreaResize(decoded, s.w, s.h));
             return true;
         }
-        var gray = new byte[into.Width * into.Height];
+        gray = new byte[w * h];
         System.Runtime.InteropServices.Marshal.Copy(decoded.Data, gray, 0, gray.Length);
-        into.Gray = gray;
         return true;
     }
 
