@@ -22,7 +22,10 @@ public static class BookBench
 
     enum Tracker { Real, Scripted }
 
-    sealed record Figures(List<double> Empty, List<double> Locked, List<double> LockedWithVideo, List<double> DeskReadBack);
+    sealed record Figures(double SceneLoad, List<double> EntryFrames, double ToContent, List<double> Empty, List<double> OnPage, Allocation OnPageAllocation, List<double> Locked, List<double> LockedWithVideo, List<double> DeskReadBack);
+
+    /// <summary>Bytes allocated a frame: by the main thread, and by every thread (the tracker's included).</summary>
+    sealed record Allocation(double MainThread, double AllThreads);
 
     /// <summary>The time between two window hooks of each frame.</summary>
     sealed class SpanClock
@@ -51,13 +54,19 @@ public static class BookBench
         var text = new ThaiTextEngine();
         using var host = DesktopHost.Open(new DesktopOptions { Width = 1280, Height = 720, TargetFps = 0, Resizable = false, Title = "Orvex AR" });
         using var audio = RaylibAudio.TryOpen();
+        // Once through on the scripted tracker first: the entry figures are then a warm app's, not the first JIT's.
+        Measure(host, audio, text, Tracker.Scripted, book, 10, null);
         var results = trackers.Select(t => (t, Measure(host, audio, text, t, book, frames, ShotFolder(args)))).ToList();
         Console.WriteLine($"frames at {Screen.Width}x{Screen.Height}, {frames} frames each");
         foreach (var (tracker, f) in results)
         {
             var name = tracker == Tracker.Real ? "real tracker on the virtual desk" : "scripted tracker";
             Console.WriteLine($"  {name}");
+            Console.WriteLine($"    entry: scene load {f.SceneLoad:0.0} ms, longest of the next 60 frames {f.EntryFrames.Max():0.0} ms ({string.Join(" ", f.EntryFrames.Take(12).Select(t => t.ToString("0")))} ...)");
+            Console.WriteLine($"    camera on page 1 to its content on screen: {f.ToContent:0} ms");
             Console.WriteLine($"    nothing found (empty desk)   : median {Median(f.Empty):0.00} ms, p95 {P95(f.Empty):0.00} ms");
+            Console.WriteLine($"    camera on the model's page   : median {Median(f.OnPage):0.00} ms, p95 {P95(f.OnPage):0.00} ms, ratio {Median(f.OnPage) / Math.Max(1e-3, Median(f.Empty)):0.00}x");
+            Console.WriteLine($"      allocated a frame          : {f.OnPageAllocation.MainThread / 1024:0.0} KB main thread, {f.OnPageAllocation.AllThreads / 1024:0.0} KB all threads");
             Console.WriteLine($"    model locked                 : median {Median(f.Locked):0.00} ms, p95 {P95(f.Locked):0.00} ms");
             Console.WriteLine($"    model locked + 720p clip     : median {Median(f.LockedWithVideo):0.00} ms, p95 {P95(f.LockedWithVideo):0.00} ms");
             Console.WriteLine($"    ratio to nothing found       : {Median(f.LockedWithVideo) / Math.Max(1e-3, Median(f.Empty)):0.00}x (median)");
@@ -106,21 +115,34 @@ public static class BookBench
         SceneManager.AR_LocalPath = book;
         try
         {
+            var entry = System.Diagnostics.Stopwatch.StartNew();
             if (Scenes.LoadNow(BookName) is null) throw new InvalidOperationException($"the scene {BookName} did not open");
+            double sceneLoad = entry.Elapsed.TotalMilliseconds;
             var pages = BookPagesOfScene().Book ?? throw new InvalidOperationException("the book's description was not read");
             var model = Manager(ModelPage);
             var video = Manager(VideoPage);
             string Target(string package) => pages.Pages.First(p => p.Package == package).Target;
 
-            for (int i = 0; i < 60; i++) host.Step();
+            var entryFrames = Time(host, 60);
             var empty = Time(host, frames);
             if (shots is not null) Shot(host, Path.Combine(shots, $"book-{kind}-empty.png"));
 
             // Page1 in view until its content stands on the page, then away: the content locks.
             if (scripted is not null) scripted.Set(Target(ModelPage), TrackableStatus.Tracked);
             else VirtualDesk.Current!.PointAtPage(0);
+            var found = System.Diagnostics.Stopwatch.StartNew();
             StepUntil(host, () => model.content is { } c && c.ActiveInHierarchy, "the model page's content on the page");
-            for (int i = 0; i < 10; i++) host.Step();
+            double toContent = found.Elapsed.TotalMilliseconds;
+            for (int i = 0; i < 60; i++) host.Step();
+            var (mainBefore, allBefore) = (GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalAllocatedBytes(precise: false));
+            var onPage = Time(host, frames);
+            var allocation = new Allocation((GC.GetAllocatedBytesForCurrentThread() - mainBefore) / (double)frames, (GC.GetTotalAllocatedBytes(precise: false) - allBefore) / (double)frames);
+            if (shots is not null)
+            {
+                Shot(host, Path.Combine(shots, $"book-{kind}-on-page.png"));
+                if (scripted is null) ShotClose(host, Path.Combine(shots, $"book-{kind}-close.png"));
+            }
+            if (model.content is not { ActiveInHierarchy: true }) throw new InvalidOperationException("the model page's content left the page while timing");
             if (scripted is not null) scripted.Set(Target(ModelPage), TrackableStatus.NoPose);
             else VirtualDesk.Current!.PointAway();
             StepUntil(host, () => SystemLock.lockNow && SystemLock.tempLock == model.content, "the model page's content locked");
@@ -139,7 +161,7 @@ public static class BookBench
                 throw new InvalidOperationException("the model's lock did not hold while timing");
             if (Pose(model.content.Transform) == poseBefore) throw new InvalidOperationException("the locked model did not animate while timing");
             if (player.Texture.Version == pictureBefore) throw new InvalidOperationException("the clip showed no new picture while timing");
-            return new Figures(empty, locked, withVideo, deskReadBack);
+            return new Figures(sceneLoad, entryFrames, toContent, empty, onPage, allocation, locked, withVideo, deskReadBack);
         }
         finally
         {
@@ -184,6 +206,16 @@ public static class BookBench
             sum += p.X + 3 * p.Y + 7 * p.Z + r.X + 3 * r.Y + 7 * r.Z + 11 * r.W + Pose(child);
         }
         return sum;
+    }
+
+    /// <summary>The phone brought close over the page's text, to see that the window's picture of the desk reads.</summary>
+    static void ShotClose(DesktopHost host, string path)
+    {
+        VirtualDesk.Current!.PointAtPage(0, fill: 1.4f);
+        for (int i = 0; i < 30; i++) host.Step();
+        Shot(host, path);
+        VirtualDesk.Current.PointAtPage(0);
+        for (int i = 0; i < 30; i++) host.Step();
     }
 
     static ObjectManagerVDO Manager(string package)

@@ -4,24 +4,41 @@ using Raylib_cs;
 
 namespace Platform.Desktop;
 
-/// <summary>Draws the newest camera picture behind the AR camera's content, fitted to its viewport.</summary>
-internal sealed unsafe class ArBackground(GpuTextures textures)
+/// <summary>
+/// Draws the camera picture behind the AR camera's content, fitted to its viewport. The virtual desk
+/// is drawn again at the viewport's own size, from where the phone was for the tracker's newest frame,
+/// so its pages are as sharp as the window; other cameras' frames are shown as they came.
+/// </summary>
+internal sealed unsafe class ArBackground(GpuTextures textures, WorldRenderer renderer)
 {
     Platform.Texture2D? picture;
+    byte[]? rgba;
     long shownSequence = -1;
 
     public void Draw(Camera cam, int frame)
     {
         var tracker = TrackerSystem.Current;
         if (tracker is null || !ReferenceEquals(tracker.ArCamera, cam) || tracker.CameraDevice.LatestFrame is not { } f) return;
+        var r = cam.PixelRect;
+        int screenH = cam.targetTexture?.Height ?? Raylib.GetScreenHeight();
+        if (VirtualDesk.Current is { PhoneCamera: { } phone } desk && desk.TryGetShotView(f, out var position, out var rotation))
+        {
+            int w = Math.Max(1, (int)r.width), h = Math.Max(1, (int)r.height);
+            renderer.DrawBackdrop(phone, phone.cullingMask, GlMatrices.View(position, rotation), desk.BackdropProjection(w, h), position, frame,
+                (int)r.x, screenH - (int)r.y - h, w, h);
+            return;
+        }
+        DrawPicture(f, r, screenH, frame);
+    }
+
+    void DrawPicture(CameraFrame f, Rect r, int screenH, int frame)
+    {
         if (f.Sequence != shownSequence || picture is null)
         {
-            picture = ToTexture(f, picture);
+            Upload(f);
             shownSequence = f.Sequence;
         }
         var tex = textures.Get(picture, frame);
-        var r = cam.PixelRect;
-        int screenH = cam.targetTexture?.Height ?? Raylib.GetScreenHeight();
         Rlgl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();
         var view = Rlgl.GetMatrixModelview();
@@ -49,26 +66,25 @@ internal sealed unsafe class ArBackground(GpuTextures textures)
         Rlgl.SetMatrixModelView(view);
     }
 
-    static Platform.Texture2D ToTexture(CameraFrame f, Platform.Texture2D? reuse)
+    /// <summary>The frame into the picture's own pixels, converted in place: one buffer for the whole stream.</summary>
+    void Upload(CameraFrame f)
     {
-        var rgba = reuse is not null && reuse.Width == f.Width && reuse.Height == f.Height ? reuse.Pixels.ToArray() : new byte[f.Width * f.Height * 4];
+        bool fits = picture is not null && picture.Width == f.Width && picture.Height == f.Height;
+        if (!fits) rgba = new byte[f.Width * f.Height * 4];
+        var dst = rgba!;
         var src = f.Pixels;
         int n = f.Width * f.Height;
         switch (f.Format)
         {
-            case Platform.Tracking.PixelFormat.Rgba32: Array.Copy(src, rgba, n * 4); break;
+            case Platform.Tracking.PixelFormat.Rgba32: Array.Copy(src, dst, n * 4); break;
             case Platform.Tracking.PixelFormat.Bgr24:
-                for (int i = 0; i < n; i++) { rgba[i * 4] = src[i * 3 + 2]; rgba[i * 4 + 1] = src[i * 3 + 1]; rgba[i * 4 + 2] = src[i * 3]; rgba[i * 4 + 3] = 255; }
+                for (int i = 0; i < n; i++) { dst[i * 4] = src[i * 3 + 2]; dst[i * 4 + 1] = src[i * 3 + 1]; dst[i * 4 + 2] = src[i * 3]; dst[i * 4 + 3] = 255; }
                 break;
             default:
-                for (int i = 0; i < n; i++) { rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = src[i]; rgba[i * 4 + 3] = 255; }
+                for (int i = 0; i < n; i++) { dst[i * 4] = dst[i * 4 + 1] = dst[i * 4 + 2] = src[i]; dst[i * 4 + 3] = 255; }
                 break;
         }
-        if (reuse is not null && reuse.Width == f.Width && reuse.Height == f.Height)
-        {
-            reuse.SetPixels(rgba);
-            return reuse;
-        }
-        return new Platform.Texture2D(f.Width, f.Height, rgba) { Name = "Camera" };
+        if (fits) picture!.Apply();
+        else picture = new Platform.Texture2D(f.Width, f.Height, dst) { Name = "Camera" };
     }
 }

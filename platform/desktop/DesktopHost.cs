@@ -38,7 +38,7 @@ public sealed class DesktopHost : IWorldPresenter, IDisposable
         help = new HelpOverlay(textures);
         gui = new GuiRenderer(textures);
         renderer.AfterCamera = cam => ui.DrawWorld(cam, FrameCount);
-        var background = new ArBackground(textures);
+        var background = new ArBackground(textures, renderer);
         renderer.BeforeCamera = cam => background.Draw(cam, FrameCount);
     }
 

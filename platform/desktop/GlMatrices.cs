@@ -23,6 +23,8 @@ internal static class GlMatrices
     }
 
     /// <summary>World to camera space of a camera transform (its inverse pose, ignoring scale).</summary>
-    public static Matrix4x4 View(Transform camera)
-        => Matrix4x4.CreateTranslation(-camera.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(camera.Rotation));
+    public static Matrix4x4 View(Transform camera) => View(camera.Position, camera.Rotation);
+
+    public static Matrix4x4 View(Vector3 position, Quaternion rotation)
+        => Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
 }

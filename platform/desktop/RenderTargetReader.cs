@@ -12,19 +12,21 @@ public sealed unsafe class RenderTargetReader(DesktopHost host) : IRenderTargetR
         remove => host.AfterDraw -= value;
     }
 
-    public RgbaPicture? ReadBack(RenderTexture target)
+    public bool ReadBack(RenderTexture target, byte[] rgba)
     {
-        var img = Raylib.LoadImageFromTexture(host.Renderer.TargetTexture(target));
+        var tex = host.Renderer.TargetTexture(target);
+        int w = tex.Width, h = tex.Height, row = w * 4;
+        if (rgba.Length < row * h || tex.Id == 0) return false;
+        // Render targets are RGBA8, so the driver's pixels are ours as they stand.
+        var data = (byte*)Rlgl.ReadTexturePixels(tex.Id, w, h, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+        if (data is null) return false;
         try
         {
-            if (img.Format != Raylib_cs.PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref img, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
-            int w = img.Width, h = img.Height, row = w * 4;
-            var pixels = new byte[row * h];
-            var src = new ReadOnlySpan<byte>(img.Data, pixels.Length);
+            var src = new ReadOnlySpan<byte>(data, row * h);
             // A render target reads back bottom row first.
-            for (int y = 0; y < h; y++) src.Slice((h - 1 - y) * row, row).CopyTo(pixels.AsSpan(y * row, row));
-            return new RgbaPicture(w, h, pixels);
+            for (int y = 0; y < h; y++) src.Slice((h - 1 - y) * row, row).CopyTo(rgba.AsSpan(y * row, row));
+            return true;
         }
-        finally { Raylib.UnloadImage(img); }
+        finally { Raylib.MemFree(data); }
     }
 }

@@ -85,10 +85,36 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.Viewport(x, y, w, h);
         Clear(cam, x, fullH - y - h, w, h);
         BeforeCamera?.Invoke(cam);
+        DrawLayers(cam, cam.cullingMask, GlMatrices.View(cam.Transform), GlMatrices.GlDepth(cam.ProjectionMatrix), cam.Transform.Position, frame);
+        AfterCamera?.Invoke(cam);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        if (cam.targetTexture is not null) Raylib.EndTextureMode();
+    }
 
-        var projection = GlMatrices.GlDepth(cam.ProjectionMatrix);
+    /// <summary>
+    /// Draws the layers of <paramref name="cullingMask"/> into the current viewport as seen with
+    /// <paramref name="view"/> and <paramref name="projection"/> (GL depth), then wipes the depth those
+    /// left in the rectangle, so what is drawn next lies in front: a world seen through another
+    /// camera's eyes as the picture behind it.
+    /// </summary>
+    public void DrawBackdrop(Camera seenBy, int cullingMask, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, int frame, int x, int yTop, int w, int h)
+    {
+        DrawLayers(seenBy, cullingMask, view, projection, eye, frame);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginScissorMode(x, yTop, w, h);
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Raylib.EndScissorMode();
+    }
+
+    void DrawLayers(Camera cam, int cullingMask, Matrix4x4 view, Matrix4x4 projection, Vector3 camPos, int frame)
+    {
         Rlgl.SetMatrixProjection(GlMatrices.ForRaylib(projection));
-        var view = GlMatrices.View(cam.Transform);
         Rlgl.SetMatrixModelView(GlMatrices.ForRaylib(view));
         viewProjection = view * projection;
         Rlgl.EnableDepthTest();
@@ -98,10 +124,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         batch.Begin();
 
         transparent.Clear();
-        var camPos = cam.Transform.Position;
         foreach (var r in Renderer.All)
         {
-            if (!r.IsActiveAndEnabled || (cam.cullingMask & (1 << r.GameObject.Layer)) == 0) continue;
+            if (!r.IsActiveAndEnabled || (cullingMask & (1 << r.GameObject.Layer)) == 0) continue;
             var queue = r.SharedMaterial?.RenderQueue ?? 2000;
             if (queue >= 2500 || r is SpriteRenderer or LineRenderer or TrailRenderer or TextLabel)
                 transparent.Add((r, Vector3.DistanceSquared(r.Transform.Position, camPos)));
@@ -113,15 +138,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var (r, _) in transparent) DrawTransparent(r, cam, frame);
         foreach (var ps in ParticleSystem.All)
-            if ((cam.cullingMask & (1 << ps.GameObject.Layer)) != 0) immediate.Particles(ps, cam, frame);
+            if ((cullingMask & (1 << ps.GameObject.Layer)) != 0) immediate.Particles(ps, cam, frame);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        AfterCamera?.Invoke(cam);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
-        if (cam.targetTexture is not null) Raylib.EndTextureMode();
     }
 
     static void Clear(Camera cam, int x, int yTop, int w, int h)

@@ -1,16 +1,23 @@
 namespace Platform.Tracking.Engine;
 
 /// <summary>
-/// The tracker engine on camera pixels. Datasets are read on the calling thread; frames are read and
+/// The tracker engine on camera pixels. A dataset's description is read on the calling thread and its
+/// data (page images and features) on a thread of the pool, so opening a book does not stall its first
+/// frames; its pages are searched once read. Older datasets, whose description lacks the page sizes, are
+/// read whole on the calling thread. Frames are read and
 /// recognised on a worker thread of its own, which publishes the newest result for the main thread to
 /// take. Changes of the active datasets or of enabled targets reach the worker before its next frame.
 /// </summary>
 public sealed class VisionTrackerEngine : ITrackerEngine
 {
-    sealed class Loaded(EngineDataSet set, IReadOnlyList<PageModel> pages)
+    sealed class Loaded(EngineDataSet set, IReadOnlyList<PageModel>? pages)
     {
         public readonly EngineDataSet Set = set;
-        public readonly IReadOnlyList<PageModel> Pages = pages;
+        /// <summary>Null while the data file is still being read.</summary>
+        public IReadOnlyList<PageModel>? Pages = pages;
+        /// <summary>The index the dataset stores over its pages, when it has one.</summary>
+        public DescriptorIndex? Index;
+        public Task Read = Task.CompletedTask;
         public bool Active;
     }
 
@@ -34,19 +41,58 @@ public sealed class VisionTrackerEngine : ITrackerEngine
 
     public EngineDataSet? LoadDataSet(string xmlPath)
     {
-        var entries = DataSetFiles.Read(xmlPath, out var error);
-        if (entries is null)
+        var description = DataSetDescription.Read(xmlPath, out var error);
+        if (description is null || !DataSetFiles.CheckData(description, out error)) return Refused(xmlPath, error);
+        if (!description.KnowsSizes)
         {
-            Log.Error($"Tracker dataset '{xmlPath}' refused: {error}.");
-            return null;
+            var entries = DataSetFiles.ReadData(description, thumbsOnly: true, out error, out var index);
+            if (entries is null) return Refused(xmlPath, error);
+            lock (gate)
+            {
+                var whole = Add(xmlPath, entries.Select(e => (e.Name, e.Page.WidthMeters, e.Page.HeightMeters)), entries.Select(e => e.Page).ToArray());
+                whole.Index = index;
+                return whole.Set;
+            }
         }
-        lock (gate)
+        Loaded l;
+        lock (gate) l = Add(xmlPath, description.Targets.Select(t => (t.Name, t.WidthMeters, t.HeightMeters!.Value)), null);
+        l.Read = Task.Run(() =>
         {
-            var targets = entries.Select(e => new EngineTarget(nextTarget++, e.Name, e.Page.WidthMeters, e.Page.HeightMeters)).ToArray();
-            var set = new EngineDataSet(nextHandle++, Path.GetFileNameWithoutExtension(xmlPath), targets);
-            loaded[set.Handle] = new Loaded(set, entries.Select(e => e.Page).ToArray());
-            return set;
-        }
+            var entries = DataSetFiles.ReadData(description, thumbsOnly: true, out var late, out var index);
+            if (entries is null)
+            {
+                Refused(xmlPath, late);
+                return;
+            }
+            var pages = entries.Select(e => e.Page).ToArray();
+            lock (gate)
+            {
+                l.Index = index;
+                l.Pages = pages;
+                configVersion++;
+            }
+        });
+        return l.Set;
+    }
+
+    static EngineDataSet? Refused(string xmlPath, string error)
+    {
+        Log.Error($"Tracker dataset '{xmlPath}' refused: {error}.");
+        return null;
+    }
+
+    Loaded Add(string xmlPath, IEnumerable<(string name, float width, float height)> targets, IReadOnlyList<PageModel>? pages)
+    {
+        var engineTargets = targets.Select(t => new EngineTarget(nextTarget++, t.name, t.width, t.height)).ToArray();
+        var l = new Loaded(new EngineDataSet(nextHandle++, Path.GetFileNameWithoutExtension(xmlPath), engineTargets), pages);
+        loaded[l.Set.Handle] = l;
+        return l;
+    }
+
+    /// <summary>Done when the data of dataset <paramref name="handle"/> has been read (or refused); its pages are searched from then on.</summary>
+    public Task DataRead(int handle)
+    {
+        lock (gate) return loaded.TryGetValue(handle, out var l) ? l.Read : Task.CompletedTask;
     }
 
     public void UnloadDataSet(int handle)
@@ -113,16 +159,19 @@ public sealed class VisionTrackerEngine : ITrackerEngine
         PageModel[] pages;
         int[] ids;
         int version;
+        DescriptorIndex? stored;
         lock (gate)
         {
             if (current is not null && seenVersion == configVersion) return (current, seenVersion);
-            var active = loaded.Values.Where(l => l.Active).ToArray();
-            pages = active.SelectMany(l => l.Pages).ToArray();
+            var active = loaded.Values.Where(l => l.Active && l.Pages is not null).ToArray();
+            pages = active.SelectMany(l => l.Pages!).ToArray();
             ids = active.SelectMany(l => l.Set.Targets.Select(t => t.Id)).ToArray();
+            stored = active.Length == 1 ? active[0].Index : null;
             version = configVersion;
         }
+        // One dataset searched alone uses the index it stores; datasets searched together get one made for them.
         var s = current is not null && current.Ids.SequenceEqual(ids) ? current
-            : pages.Length == 0 ? null : new Searchable(new PageRecognizer(pages), ids);
+            : pages.Length == 0 ? null : new Searchable(stored is null ? new PageRecognizer(pages) : new PageRecognizer(pages, stored), ids);
         if (s is null) return (null, version);
         lock (gate)
             for (int i = 0; i < ids.Length; i++) s.Recognizer.SetSearchable(i, !disabled.Contains(ids[i]));

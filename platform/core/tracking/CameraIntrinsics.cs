@@ -33,6 +33,16 @@ public readonly record struct CameraIntrinsics(int Width, int Height, double Fx,
     }
 
     /// <summary>
+    /// The same camera's picture scaled to fill a <paramref name="width"/> by <paramref name="height"/>
+    /// view, keeping its shape and centred (what does not fit is cut off): how the window shows it.
+    /// </summary>
+    public CameraIntrinsics FilledTo(int width, int height)
+    {
+        double s = Math.Max((double)width / Width, (double)height / Height);
+        return new CameraIntrinsics(width, height, Fx * s, Fy * s, Cx * s + (width - Width * s) / 2, Cy * s + (height - Height * s) / 2);
+    }
+
+    /// <summary>
     /// Projection matrix (row-vector form, camera looking along +Z with +Y up, depth mapped to -1..1)
     /// that keeps the principal point offset a plain field of view cannot express.
     /// </summary>

@@ -9,9 +9,9 @@ public interface IRenderTargetReader
     /// <summary>Raised once a frame, after the world is drawn and before the frame is shown.</summary>
     event Action? FrameDrawn;
 
-    /// <summary>The texture's picture as RGBA rows, top row first; null when it holds none.</summary>
-    RgbaPicture? ReadBack(RenderTexture target);
+    /// <summary>
+    /// Copies the texture's picture into <paramref name="rgba"/> (width x height x 4 bytes) as RGBA
+    /// rows, top row first; false when it holds none.
+    /// </summary>
+    bool ReadBack(RenderTexture target, byte[] rgba);
 }
-
-/// <summary>Pixels read back from the GPU: RGBA rows, top row first.</summary>
-public readonly record struct RgbaPicture(int Width, int Height, byte[] Pixels);

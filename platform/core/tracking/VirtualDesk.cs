@@ -25,7 +25,11 @@ public sealed class VirtualDesk : Behaviour
     public float moveSpeed = 0.25f;
     public float turnSpeed = 45f;
 
+    const float NearPlane = 0.02f, FarPlane = 20f;
+
     readonly List<Transform> pageObjects = new();
+    readonly Shot[] shots = new Shot[8];
+    int nextShot;
     Transform? deskRoot;
     Camera? phone;
     float yaw, pitch;
@@ -45,6 +49,7 @@ public sealed class VirtualDesk : Behaviour
 
     protected internal override void OnDestroy()
     {
+        decoding?.Cancel();
         if (ReferenceEquals(Current, this)) Current = null;
     }
 
@@ -68,12 +73,49 @@ public sealed class VirtualDesk : Behaviour
         phone = cam.AddComponent<Camera>();
         phone.cullingMask = 1 << DeskLayer;
         phone.depth = -100;
+        // A phone held a hand's width over a page still sees it whole.
+        phone.nearClipPlane = NearPlane;
+        phone.farClipPlane = FarPlane;
         phone.clearFlags = CameraClearFlags.SolidColor;
         phone.backgroundColor = new Color(0.3f, 0.3f, 0.32f, 1);
         phone.targetTexture = new RenderTexture(imageWidth, imageHeight);
         var k = Intrinsics;
         phone.SetIntrinsics((float)k.Fx, (float)k.Fy, (float)k.Cx, (float)k.Cy, k.Width, k.Height);
     }
+
+    readonly record struct Shot(long Sequence, double Time, Vector3 Position, Quaternion Rotation);
+
+    /// <summary>
+    /// Notes where the phone was when <paramref name="frame"/> was taken from it. The tracker's poses
+    /// come a frame or two after their picture; the window draws the desk from the same place, so
+    /// the content stays on the page it shows.
+    /// </summary>
+    public void RememberShot(CameraFrame frame)
+    {
+        if (phone is null) return;
+        shots[nextShot] = new Shot(frame.Sequence, frame.TimeSeconds, phone.Transform.Position, phone.Transform.Rotation);
+        nextShot = (nextShot + 1) % shots.Length;
+    }
+
+    /// <summary>Where the phone was when this desk's <paramref name="frame"/> was taken; false for a frame that is not one of its recent ones.</summary>
+    public bool TryGetShotView(CameraFrame frame, out Vector3 position, out Quaternion rotation)
+    {
+        foreach (var s in shots)
+            if (s.Sequence == frame.Sequence && s.Time == frame.TimeSeconds && s.Rotation != default)
+            {
+                (position, rotation) = (s.Position, s.Rotation);
+                return true;
+            }
+        (position, rotation) = (default, default);
+        return false;
+    }
+
+    /// <summary>
+    /// The projection that draws the desk over a <paramref name="width"/> by <paramref name="height"/>
+    /// view as the phone's picture would fill it (centred, cut to fit), depth in GL's -1..1.
+    /// </summary>
+    public Matrix4x4 BackdropProjection(int width, int height)
+        => Intrinsics.FilledTo(width, height).Projection(phone?.nearClipPlane ?? NearPlane, phone?.farClipPlane ?? FarPlane);
 
     /// <summary>Lays other page images on the desk (a book that was opened), in place of the ones there.</summary>
     public void ShowPages(IReadOnlyList<string> images)
@@ -85,19 +127,23 @@ public sealed class VirtualDesk : Behaviour
         PointAway();
     }
 
+    /// <summary>
+    /// Lays a quad per page at once, sized from the image's header, and decodes the images on a thread of
+    /// the pool: a book of hundreds of pages would otherwise hold the window for seconds. Each decoded
+    /// page gets its picture in a later frame, a few a frame.
+    /// </summary>
     void LayPages()
     {
         float x = -(pages.Length - 1) * (pageWidth + gap) / 2f;
+        var laid = new List<(string path, Material material)>();
         foreach (var path in pages)
         {
-            RgbaImage image;
-            try { image = PngDecoder.Load(path); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or PngFormatException)
+            if (!PngSize.TryRead(path, out int w, out int h, out var problem))
             {
-                Log.Warning($"Virtual desk: the page image {path} cannot be shown ({e.Message}).");
+                Log.Warning($"Virtual desk: the page image {path} cannot be shown ({problem}).");
                 continue;
             }
-            float height = pageWidth * image.Height / image.Width;
+            float height = pageWidth * h / w;
             var page = MeshRenderer.CreatePrimitive(PrimitiveType.Quad, Path.GetFileNameWithoutExtension(path));
             page.Layer = DeskLayer;
             page.Transform.SetParent(deskRoot!, false);
@@ -105,20 +151,47 @@ public sealed class VirtualDesk : Behaviour
             page.Transform.LocalRotation = Rotations.Euler(90, 0, 0);
             page.Transform.LocalScale = new Vector3(pageWidth, height, 1);
             var m = page.GetComponent<MeshRenderer>()!.Material;
-            m.mainTexture = new Texture2D(image.Width, image.Height, image.Pixels) { Name = page.Name };
             m.mode = SurfaceMode.Unlit;
             pageObjects.Add(page.Transform);
+            laid.Add((path, m));
             x += pageWidth + gap;
         }
+        decoding?.Cancel();
+        decoding = new PageDecoding(laid);
     }
 
-    /// <summary>The phone held squarely over page <paramref name="index"/> (from 0), the page filling most of the view.</summary>
-    public void PointAtPage(int index)
+    PageDecoding? decoding;
+
+    /// <summary>True while page pictures are still being decoded or handed to their pages.</summary>
+    public bool IsLayingPages => decoding is { IsDone: false };
+
+    /// <summary>Hands decoded pictures to their pages, a few a frame (each is uploaded when first drawn).</summary>
+    void TakeDecodedPages()
+    {
+        if (decoding is null) return;
+        for (int i = 0; i < PagesPerFrame && decoding.TryTake(out var done); i++)
+        {
+            if (!done.Material) continue;
+            if (done.Image is { } image)
+                done.Material.mainTexture = new Texture2D(image.Width, image.Height, image.Pixels) { Name = Path.GetFileNameWithoutExtension(done.Path) };
+            else Log.Warning($"Virtual desk: the page image {done.Path} cannot be shown ({done.Problem}).");
+        }
+        if (decoding.IsDone) decoding = null;
+    }
+
+    const int PagesPerFrame = 1;
+
+    /// <summary>
+    /// The phone held squarely over page <paramref name="index"/> (from 0), the page's height filling
+    /// <paramref name="fill"/> of the view's (above 1: closer, part of the page in view).
+    /// </summary>
+    public void PointAtPage(int index, float fill = 0.8f)
     {
         if (index < 0 || index >= pageObjects.Count) throw new ArgumentOutOfRangeException(nameof(index), $"the desk has {pageObjects.Count} pages");
+        if (!(fill > 0)) throw new ArgumentOutOfRangeException(nameof(fill), "a page fills some of the view");
         var page = pageObjects[index];
         float height = page.LocalScale.Y;
-        float distance = height / 0.8f / (2f * MathF.Tan(verticalFieldOfView * Rotations.Deg2Rad / 2f));
+        float distance = height / fill / (2f * MathF.Tan(verticalFieldOfView * Rotations.Deg2Rad / 2f));
         Place(page.Position + new Vector3(0, distance, 0), 90f, 0f);
     }
 
@@ -140,6 +213,7 @@ public sealed class VirtualDesk : Behaviour
 
     protected internal override void Update()
     {
+        TakeDecodedPages();
         if (!keyboardControl || phone is null) return;
         float dt = Time.UnscaledDeltaTime;
         var t = phone.Transform;

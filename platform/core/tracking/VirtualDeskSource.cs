@@ -1,17 +1,19 @@
 namespace Platform.Tracking;
 
 /// <summary>
-/// The virtual desk as a camera: after a frame is drawn, the phone camera's picture is read back from
-/// the window and handed to the tracker's thread as plain pixels. The read-back stalls the GPU, so it is
-/// done only while the tracker waits for a frame: a frame read while it is busy would be replaced
-/// before it is used.
+/// The virtual desk as a camera: after a frame is drawn, the phone camera's small picture is read back
+/// from the window and handed to the tracker's thread as plain pixels. The read-back stalls the GPU, so
+/// it is done only while the tracker waits for a frame: a frame read while it is busy would be replaced
+/// before it is used, and the phone's camera draws only for the frames it reads. The window draws its own, full-size picture of the desk behind the content; this
+/// one is for the tracker alone.
 /// </summary>
 public sealed class VirtualDeskSource : IFrameSource
 {
     readonly IRenderTargetReader window;
     readonly object gate = new();
     readonly SemaphoreSlim ready = new(0, 1);
-    CameraFrame? next;
+    readonly FrameBuffers buffers = new();
+    CameraFrame? next, handed, handedBefore;
     long sequence;
     volatile bool disposed, trackerWaiting;
 
@@ -28,13 +30,26 @@ public sealed class VirtualDeskSource : IFrameSource
 
     void Capture()
     {
-        var rt = VirtualDesk.Current?.PhoneCamera?.targetTexture;
-        if (rt is null || disposed || !trackerWaiting) return;
-        if (window.ReadBack(rt) is not { } picture) return;
-        var frame = new CameraFrame(picture.Width, picture.Height, PixelFormat.Rgba32, picture.Pixels, sequence++, Time.RealtimeSinceStartup);
+        var desk = VirtualDesk.Current;
+        if (desk?.PhoneCamera is not { targetTexture: { } rt } phone || disposed) return;
+        // The phone's picture is drawn only for frames the tracker will take: it was drawn this frame
+        // when the camera was on while the window drew.
+        bool drawn = phone.Enabled;
+        phone.Enabled = trackerWaiting;
+        if (!drawn || !trackerWaiting) return;
+        byte[] pixels;
+        lock (gate) pixels = buffers.Take(rt.Width * rt.Height * 4);
+        if (!window.ReadBack(rt, pixels))
+        {
+            lock (gate) buffers.Give(pixels);
+            return;
+        }
+        var frame = new CameraFrame(rt.Width, rt.Height, PixelFormat.Rgba32, pixels, sequence++, Time.RealtimeSinceStartup);
+        desk!.RememberShot(frame);
         lock (gate)
         {
             bool wasEmpty = next is null;
+            if (next is not null) buffers.Give(next.Pixels);
             next = frame;
             if (wasEmpty && ready.CurrentCount == 0) ready.Release();
         }
@@ -42,6 +57,13 @@ public sealed class VirtualDeskSource : IFrameSource
 
     public CameraFrame? ReadFrame()
     {
+        // The tracker is done with the frame before last; the last one may still be shown as its latest.
+        lock (gate)
+        {
+            if (handedBefore is not null) buffers.Give(handedBefore.Pixels);
+            handedBefore = handed;
+            handed = null;
+        }
         trackerWaiting = true;
         try
         {
@@ -52,7 +74,9 @@ public sealed class VirtualDeskSource : IFrameSource
                 {
                     var f = next;
                     next = null;
-                    if (f is not null) return f;
+                    if (f is null) continue;
+                    handed = f;
+                    return f;
                 }
             }
             return null;

@@ -28,6 +28,16 @@ public sealed class DescriptorIndex
         Parallel.For(0, trees.Length, t => trees[t] = new DescriptorTree(pages, seed + t * 7919));
     }
 
+    /// <summary>An index of trees read back from a dataset (<see cref="DescriptorIndexFile"/>).</summary>
+    internal DescriptorIndex(IReadOnlyList<FeatureSet> pages, DescriptorTree[] stored)
+    {
+        PageCount = pages.Count;
+        count = pages.Sum(p => p.Count);
+        trees = stored;
+    }
+
+    internal IReadOnlyList<DescriptorTree> Trees => trees;
+
     /// <summary>The page and feature of the indexed descriptor <paramref name="id"/>.</summary>
     public (int page, int feature) Source(int id) => trees[id / count].Source(id % count);
 

@@ -17,10 +17,7 @@ sealed class DescriptorTree
     readonly ulong[] bits;      // every descriptor, in leaf order
     readonly int[] owner;       // page of each descriptor
     readonly int[] feature;     // index of the descriptor within its page's feature set
-    readonly List<Node> nodes = new();
-    readonly List<ulong> centres = new();
-
-    struct Node
+    internal struct Node
     {
         public int FirstChild, ChildCount; // children are consecutive nodes
         public int Start, Count;           // range of descriptors under this node
@@ -44,6 +41,8 @@ sealed class DescriptorTree
             }
         var order = Enumerable.Range(0, n).ToArray();
         var rng = new Random(seed);
+        var nodes = new List<Node>();
+        var centres = new List<ulong>();
         nodes.Add(new Node { Start = 0, Count = n });
         centres.AddRange(new ulong[4]);
         var queue = new Queue<int>();
@@ -79,6 +78,54 @@ sealed class DescriptorTree
         }
         centreBits = centres.ToArray();
         nodeArray = nodes.ToArray();
+    }
+
+    /// <summary>
+    /// A tree as <see cref="Write"/> stored it, over the same pages: its nodes and centres as they were,
+    /// its descriptors copied in leaf order from the pages (<paramref name="order"/>: the descriptor of each
+    /// leaf position, numbered page after page).
+    /// </summary>
+    internal DescriptorTree(IReadOnlyList<FeatureSet> pages, Node[] nodes, ulong[] centres, int[] order)
+    {
+        int n = order.Length;
+        var firstOfPage = new int[pages.Count + 1];
+        for (int p = 0; p < pages.Count; p++) firstOfPage[p + 1] = firstOfPage[p] + pages[p].Count;
+        bits = new ulong[n * 4];
+        owner = new int[n];
+        feature = new int[n];
+        for (int i = 0, p = 0; i < n; i++)
+        {
+            int id = order[i];
+            // Leaves mostly hold runs of one page's features: the page found last is tried first.
+            if (id < firstOfPage[p] || id >= firstOfPage[p + 1]) p = PageOf(firstOfPage, id);
+            owner[i] = p;
+            int f = feature[i] = id - firstOfPage[p];
+            pages[p].Bits.AsSpan(f * 4, 4).CopyTo(bits.AsSpan(i * 4, 4));
+        }
+        centreBits = centres;
+        nodeArray = nodes;
+    }
+
+    /// <summary>The last page whose first descriptor is at or before <paramref name="id"/>: the one holding it.</summary>
+    static int PageOf(int[] firstOfPage, int id)
+    {
+        int lo = 0, hi = firstOfPage.Length - 2;
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) / 2;
+            if (firstOfPage[mid] <= id) lo = mid; else hi = mid - 1;
+        }
+        return lo;
+    }
+
+    /// <summary>Nodes, centres and leaf order, for <see cref="DescriptorIndexFile"/>.</summary>
+    internal (Node[] nodes, ulong[] centres, int[] order) Parts(IReadOnlyList<FeatureSet> pages)
+    {
+        var firstOfPage = new int[pages.Count + 1];
+        for (int p = 0; p < pages.Count; p++) firstOfPage[p + 1] = firstOfPage[p] + pages[p].Count;
+        var order = new int[owner.Length];
+        for (int i = 0; i < order.Length; i++) order[i] = firstOfPage[owner[i]] + feature[i];
+        return (nodeArray, centreBits, order);
     }
 
     readonly ulong[] centreBits;

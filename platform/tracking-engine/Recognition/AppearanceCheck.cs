@@ -14,6 +14,8 @@ public sealed class AppearanceCheck
     readonly int ThumbWidth, ThumbHeight, CellsX, CellsY;
 
     /// <summary>The page compared at <paramref name="thumbWidth"/> x <paramref name="thumbHeight"/> pixels, in a grid of <paramref name="cellsX"/> x <paramref name="cellsY"/> cells.</summary>
+    public (int w, int h) ThumbSize => (ThumbWidth, ThumbHeight);
+
     public AppearanceCheck(int thumbWidth = 72, int thumbHeight = 102, int cellsX = 6, int cellsY = 8)
     {
         ThumbWidth = thumbWidth;
@@ -89,10 +91,9 @@ public sealed class AppearanceCheck
     Mat Thumb(PageModel page)
     {
         if (thumbs.TryGetValue(page, out var t)) return t;
-        using var full = Mat.FromPixelData(page.ImageHeight, page.ImageWidth, MatType.CV_8UC1, page.Gray);
+        using var area = Mat.FromPixelData(ThumbHeight, ThumbWidth, MatType.CV_8UC1, page.AreaThumb(ThumbWidth, ThumbHeight));
         t = new Mat();
-        Cv2.Resize(full, t, new Size(ThumbWidth, ThumbHeight), 0, 0, InterpolationFlags.Area);
-        Cv2.GaussianBlur(t, t, new Size(3, 3), 0.8);
+        Cv2.GaussianBlur(area, t, new Size(3, 3), 0.8);
         thumbs[page] = t;
         return t;
     }

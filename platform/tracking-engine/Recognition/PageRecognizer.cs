@@ -48,7 +48,11 @@ public sealed class PageRecognizer
     readonly List<(int query, int feature)>[] pairs, consistent;
     readonly int[] score;
     readonly GuidedMatcher guided = new();
-    readonly AppearanceCheck appearance = new(), closeLook = new(144, 204, 12, 16);
+    readonly AppearanceCheck appearance = new(), closeLook = new(CloseLookWidth, CloseLookHeight, 12, 16);
+    const int CloseLookWidth = 144, CloseLookHeight = 204;
+
+    /// <summary>The thumbnails of a page the appearance checks compare: all a page being searched needs of its image.</summary>
+    public static readonly IReadOnlyList<(int w, int h)> ThumbSizes = [new AppearanceCheck().ThumbSize, (CloseLookWidth, CloseLookHeight)];
     readonly ThreadLocal<DescriptorIndex.Searcher> searchers = new(() => new DescriptorIndex.Searcher());
     int[] nearest = Array.Empty<int>(), nearestDistance = Array.Empty<int>(), other = Array.Empty<int>(), otherDistance = Array.Empty<int>();
 
@@ -66,13 +70,16 @@ public sealed class PageRecognizer
     /// <see cref="DescriptorIndex.DefaultTrees"/> for a large one.
     /// </summary>
     public PageRecognizer(IReadOnlyList<PageModel> pages, int? trees = null)
+        : this(pages, BuildIndex(pages.Select(p => p.Features).ToArray(), trees)) { }
+
+    /// <summary>On an index built before (the one a dataset stores), over exactly these pages.</summary>
+    public PageRecognizer(IReadOnlyList<PageModel> pages, DescriptorIndex index)
     {
+        if (index.PageCount != pages.Count || index.Count != pages.Sum(p => p.Features.Count))
+            throw new ArgumentException("the index was not made of these pages", nameof(index));
         this.pages = pages;
-        // A large index (a hundred pages and more) needs a wider search and more candidates to keep its
-        // recall: several trees with a few leaves each find far more true matches than one tree searched
-        // as widely. A small one would only pay for it: one tree with a few leaves finds nearly as many.
-        bool large = pages.Sum(p => p.Features.Count) > LargeIndex;
-        index = new DescriptorIndex(pages.Select(p => p.Features).ToArray(), treeCount: trees ?? (large ? DescriptorIndex.DefaultTrees : 1));
+        this.index = index;
+        bool large = IsLarge(pages.Select(p => p.Features).ToArray());
         searchable = Enumerable.Repeat(true, pages.Count).ToArray();
         votes = new int[pages.Count];
         pairs = Enumerable.Range(0, pages.Count).Select(_ => new List<(int, int)>()).ToArray();
@@ -86,6 +93,15 @@ public sealed class PageRecognizer
     }
 
     const int LargeIndex = 400_000;
+
+    // A large index (a hundred pages and more) needs a wider search and more candidates to keep its
+    // recall: several trees with a few leaves each find far more true matches than one tree searched
+    // as widely. A small one would only pay for it: one tree with a few leaves finds nearly as many.
+    static bool IsLarge(IReadOnlyList<FeatureSet> pages) => pages.Sum(p => p.Count) > LargeIndex;
+
+    /// <summary>The index a recogniser of these pages searches: <paramref name="trees"/> trees, or as many as their number of features calls for.</summary>
+    public static DescriptorIndex BuildIndex(IReadOnlyList<FeatureSet> pages, int? trees = null)
+        => new(pages, treeCount: trees ?? (IsLarge(pages) ? DescriptorIndex.DefaultTrees : 1));
 
     /// <summary>Pages by votes taken into the consistency ranking, per candidate.</summary>
     public int PreRank { get; set; } = 8;

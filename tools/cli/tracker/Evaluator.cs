@@ -19,14 +19,18 @@ public sealed class Evaluator
 
     sealed record Outcome(TruthRow Truth, string Found, float CornerError, double DetectMs, double FeaturesMs, double SearchMs, double ChecksMs, double StartMs);
 
-    public int Run(IReadOnlyList<DataSetEntry> dataset, string framesDir, List<TruthRow> truth)
+    /// <summary><paramref name="stored"/>: the dataset's own index, used unless the tuning asks for other trees.</summary>
+    public int Run(IReadOnlyList<DataSetEntry> dataset, DescriptorIndex? stored, string framesDir, List<TruthRow> truth)
     {
         Cv2.SetNumThreads(Threads);
         var models = dataset.Select(e => e.Page).ToArray();
         var sw = Stopwatch.StartNew();
-        var recognizer = new PageRecognizer(models, Tuning.Trees) { Threads = Threads };
+        bool useStored = stored is not null && Tuning.Trees is null;
+        var recognizer = (useStored ? new PageRecognizer(models, stored!) : new PageRecognizer(models, Tuning.Trees));
+        recognizer.Threads = Threads;
         Tuning.Apply(recognizer);
-        Console.WriteLine($"index: {models.Length} pages, {models.Sum(m => m.Features.Count)} features, built in {sw.ElapsedMilliseconds} ms");
+        Console.WriteLine($"index: {models.Length} pages, {models.Sum(m => m.Features.Count)} features, "
+            + (useStored ? "stored in the dataset" : $"built in {sw.ElapsedMilliseconds} ms"));
         using var detector = new PageDetector(recognizer) { LaterLooks = Tuning.LaterLooks };
         using var tracker = new PageTracker();
         var outcomes = new List<Outcome>();
@@ -82,6 +86,7 @@ public sealed class Evaluator
         // Baseline on the first frames.
         var baseMs = new List<double>();
         int baseRight = 0, baseWithTarget = 0;
+        if (BaselineFrames > 0)
         using (var baseline = new Baseline(models))
         {
             foreach (var row in truth.Take(BaselineFrames))
@@ -134,6 +139,7 @@ public sealed class Evaluator
         Row("baseline detect median (ms)", baseDetect.ToString("0.00", inv));
         Row("speed-up over baseline", (baseDetect / Math.Max(1e-6, detect)).ToString("0.0", inv) + "x");
         Console.WriteLine($"recognised={recognised.ToString("0.000", inv)} wrong={wrongRate.ToString("0.000", inv)} false_positive={fpRate.ToString("0.000", inv)} corner_px={corner.ToString("0.00", inv)} detect_ms={detect.ToString("0.00", inv)} track_ms={track.ToString("0.00", inv)} baseline_detect_ms={baseDetect.ToString("0.00", inv)}");
+        Console.WriteLine($"peak memory: {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 >> 20} MB");
         return 0;
     }
 

@@ -110,10 +110,14 @@ public static class TrackerCommand
         var frames = args.GetRequiredValue(Frames);
         var truthPath = args.GetRequiredValue(Truth);
         int threads = Math.Max(1, args.GetValue(Threads));
-        var entries = DataSetFiles.Read(dataset + ".xml", out var error) ?? throw new ToolFailure($"dataset {dataset}: {error}");
+        var reading = System.Diagnostics.Stopwatch.StartNew();
+        int baselineFrames = args.GetValue(BaselineFrames);
+        // Without the baseline the full page images are not needed: the pages are read as the app reads them.
+        var entries = DataSetFiles.Read(dataset + ".xml", out var error, out var index, thumbsOnly: baselineFrames == 0) ?? throw new ToolFailure($"dataset {dataset}: {error}");
+        Console.WriteLine($"dataset: {entries.Count} pages read in {reading.ElapsedMilliseconds} ms");
         var truth = TruthFile.Read(truthPath);
         if (truth.Count == 0) throw new ToolFailure($"{truthPath}: no frames");
-        var evaluator = new Evaluator { Threads = threads, BaselineFrames = args.GetValue(BaselineFrames) };
-        return evaluator.Run(entries, frames, truth);
+        var evaluator = new Evaluator { Threads = threads, BaselineFrames = baselineFrames };
+        return evaluator.Run(entries, index, frames, truth);
     }
 }
