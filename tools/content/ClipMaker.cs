@@ -22,7 +22,7 @@ public static class ClipMaker
         var voices = new[] { page.Heading }.Concat(spec.Lines).Select((text, i) =>
         {
             var wav = Path.Combine(work, $"{name}.voice{i}.wav");
-            Narration.Speak(text, wav);
+            Narration.Speak(text, wav, Narration.ClipSpeed);
             return (Wav: wav, Seconds: Narration.Seconds(wav));
         }).ToArray();
 

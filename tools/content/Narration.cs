@@ -5,8 +5,11 @@ namespace Tools.Content;
 /// <summary>A page's narration spoken by espeak-ng's Thai voice, as WAV and as the OGG the content plays.</summary>
 public static class Narration
 {
-    public static void Speak(string text, string wavPath)
-        => ExternalTool.Run("espeak-ng", ["-v", "th", "-s", "150", "-w", wavPath, "--", text]);
+    /// <summary>Words a minute: a model page's one sentence at an easy pace, a clip's lines a little brisker to fit the clip.</summary>
+    public const int PageSpeed = 150, ClipSpeed = 170;
+
+    public static void Speak(string text, string wavPath, int speed = PageSpeed)
+        => ExternalTool.Run("espeak-ng", ["-v", "th", "-s", speed.ToString(System.Globalization.CultureInfo.InvariantCulture), "-w", wavPath, "--", text]);
 
     public static void ToOgg(string wavPath, string oggPath)
         => ExternalTool.Ffmpeg(["-i", wavPath, "-ac", "1", "-c:a", "libvorbis", "-q:a", "2", .. ExternalTool.Bitexact, oggPath]);

@@ -2,18 +2,26 @@ using SkiaSharp;
 
 namespace Tools.Clips;
 
-/// <summary>A closed route through points that something travels along at a steady speed: blood, electrons, energy.</summary>
+/// <summary>
+/// A route through points that something travels along at a steady speed: blood round a closed
+/// loop, electrons along an open wire (starting over at its first point).
+/// </summary>
 public sealed class PathWalk
 {
     readonly SKPoint[] points;
     readonly float[] at;
 
-    public PathWalk(params SKPoint[] points)
+    public PathWalk(params SKPoint[] points) : this(true, points) { }
+
+    PathWalk(bool closed, SKPoint[] points)
     {
         this.points = points;
-        at = new float[points.Length + 1];
-        for (int i = 0; i < points.Length; i++) at[i + 1] = at[i] + SKPoint.Distance(points[i], points[(i + 1) % points.Length]);
+        int legs = closed ? points.Length : points.Length - 1;
+        at = new float[legs + 1];
+        for (int i = 0; i < legs; i++) at[i + 1] = at[i] + SKPoint.Distance(points[i], points[(i + 1) % points.Length]);
     }
+
+    public static PathWalk Open(params SKPoint[] points) => new(false, points);
 
     public float Length => at[^1];
 
@@ -22,7 +30,7 @@ public sealed class PathWalk
     {
         float d = (float)(distance - Math.Floor(distance / Length) * Length);
         int i = 0;
-        while (i < points.Length - 1 && at[i + 1] < d) i++;
+        while (i < at.Length - 2 && at[i + 1] < d) i++;
         float share = (d - at[i]) / Math.Max(1e-3f, at[i + 1] - at[i]);
         var a = points[i];
         var b = points[(i + 1) % points.Length];

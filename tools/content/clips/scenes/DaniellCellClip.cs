@@ -11,7 +11,7 @@ namespace Tools.Clips;
 public sealed class DaniellCellClip : Clip
 {
     static readonly SKColor Zinc = new(150, 155, 165), Copper = new(200, 110, 60), Electron = FigureCanvas.Electron;
-    static readonly PathWalk Wire = new(new(235, 200), new(235, 90), new(765, 90), new(765, 200));
+    static readonly PathWalk Wire = PathWalk.Open(new(235, 200), new(235, 90), new(765, 90), new(765, 200));
     const float Surface = 330, BeakerBottom = 540;
 
     public override string Name => "daniell-cell";
@@ -62,8 +62,8 @@ public sealed class DaniellCellClip : Clip
                 Ion(f, Ease.Lerp(650, 738, s), y, "Cu²⁺", Copper, Math.Sin(s * Math.PI));
             }
         }
-        f.Text("สังกะสี (แอโนด)", 235, 180, 24, FigureCanvas.Ink, bold: true, align: SKTextAlign.Center);
-        f.Text("ทองแดง (แคโทด)", 765, 180, 24, FigureCanvas.Ink, bold: true, align: SKTextAlign.Center);
+        f.Text("สังกะสี (แอโนด)", 205, 175, 24, FigureCanvas.Ink, bold: true, align: SKTextAlign.Right);
+        f.Text("ทองแดง (แคโทด)", 795, 175, 24, FigureCanvas.Ink, bold: true);
         f.Text("ZnSO₄", 180, 580, 26, FigureCanvas.Ink, bold: true, align: SKTextAlign.Center);
         f.Text("CuSO₄", 820, 580, 26, FigureCanvas.Ink, bold: true, align: SKTextAlign.Center);
         if (m.Progress > 0.45)

@@ -61,7 +61,7 @@ public sealed class FoodChainClip : Clip
         {
             double shown = Ease.Clamp01(build * 4 - level);
             if (shown <= 0) continue;
-            float width = 640 - level * 150, y = 560 - level * 48;
+            float width = 720 - level * 145, y = 560 - level * 48;
             var colour = level == 0 ? Leaf : new SKColor((byte)(220 - level * 30), (byte)(140 - level * 20), 60);
             using (var bar = FigureCanvas.Fill(colour.WithAlpha((byte)(255 * shown)))) c.DrawRoundRect(new SKRect(500 - width / 2, y - 42, 500 + width / 2, y), 8, 8, bar);
             f.Text(Levels[level], 500, y - 12, 22, SKColors.White.WithAlpha((byte)(255 * shown)), bold: true, align: SKTextAlign.Center);

@@ -12,7 +12,7 @@ public sealed class MicrocontrollerClip : Clip
 {
     static readonly string[] Program = ["วนซ้ำ", "  อ่านค่าแสงจากเซนเซอร์", "  ถ้ามืด  เปิดหลอดไฟ", "  ถ้าสว่าง  ปิดหลอดไฟ"];
     static readonly SKColor Board = new(20, 110, 90), Chip = new(35, 35, 40), Signal = new(250, 190, 40), Sky = new(150, 200, 240), NightSky = new(25, 30, 70);
-    const double Day = 9; // seconds from noon to noon
+    const double Day = 9; // seconds from sunrise to sunrise
 
     public override string Name => "microcontroller";
 
@@ -22,12 +22,13 @@ public sealed class MicrocontrollerClip : Clip
     {
         var c = f.Canvas;
         double t = m.Seconds;
-        double light = Ease.Pulse(t + Day / 2, Day);  // 1 at noon, 0 at midnight
+        // The sun crosses the sky in the first half of each day, the moon in the second.
+        double arc = Ease.Cycle(t, Day);
+        double light = Ease.InOut(0.5 + 0.8 * Math.Sin(arc * Math.Tau));
         bool dark = light < 0.4;
 
         var window = new SKRect(30, 30, 300, 250);
         using (var sky = FigureCanvas.Fill(Mix(NightSky, Sky, light))) c.DrawRoundRect(window, 14, 14, sky);
-        double arc = Ease.Cycle(t, Day);
         using (var body = FigureCanvas.Fill(arc < 0.5 ? new SKColor(250, 200, 60) : new SKColor(230, 230, 240)))
         {
             // The sun by day, the moon by night, on the same arc.

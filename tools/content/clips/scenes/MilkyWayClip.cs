@@ -12,6 +12,7 @@ public sealed class MilkyWayClip : Clip
 {
     const int ArmStars = 1500, BulgeStars = 450;
     const float Cx = 500, Cy = 300, Radius = 290;
+    const double Winding = 3.0;
     static readonly SKColor Label = new(235, 235, 245);
 
     public override string Name => "milky-way";
@@ -43,8 +44,10 @@ public sealed class MilkyWayClip : Clip
         {
             double u = Scatter.At(i, 1);
             double r = 40 + (Radius - 40) * Math.Sqrt(u);
+            // Most stars keep to the two arms; a few are spread over the disc between them.
             int arm = i % 2;
-            double angle = arm * Math.PI + Math.Log(r / 40) * 2.1 + (Scatter.At(i, 2) - 0.5) * 0.55;
+            double spread = i % 5 == 0 ? Math.PI : 0.5;
+            double angle = arm * Math.PI + Math.Log(r / 40) * Winding + (Scatter.At(i, 2) - 0.5) * spread;
             var at = Place(r, angle, (Scatter.At(i, 3) - 0.5) * 14);
             star.Color = new SKColor(190, 210, 255, (byte)(110 + 145 * Scatter.At(i, 4)));
             c.DrawCircle(at, 1.2f + 1.4f * (float)Scatter.At(i, 5), star);
@@ -60,7 +63,7 @@ public sealed class MilkyWayClip : Clip
             c.DrawCircle(at, 1.5f + 1.5f * (float)Scatter.At(i, 10), star);
         }
 
-        var sun = Place(Radius * 0.52, Math.Log(Radius * 0.52 / 40) * 2.1 + 0.1, 0);
+        var sun = Place(Radius * 0.52, Math.Log(Radius * 0.52 / 40) * Winding + 0.1, 0);
         if (stage >= 2)
         {
             double shown = stage == 2 ? Ease.Between(within, 0, 0.2) : 1 - tip;
@@ -68,7 +71,11 @@ public sealed class MilkyWayClip : Clip
             if (shown > 0.05) f.Label("ระบบสุริยะ", 880, 90, sun, SKTextAlign.Center, 28, Label.WithAlpha((byte)(255 * shown)));
         }
         if (stage == 1) f.Label("ส่วนป่องตรงกลาง", 860, 520, new SKPoint(Cx + 40, Cy + 20), SKTextAlign.Center, 28, Label);
-        if (stage == 1) f.Label("แขนกังหัน", 140, 90, Place(Radius * 0.8, Math.Log(Radius * 0.8 / 40) * 2.1 + Math.PI, 0), SKTextAlign.Center, 28, Label);
+        if (stage == 1)
+        {
+            var arm = Place(Radius * 0.85, Math.Log(Radius * 0.85 / 40) * Winding + Math.PI, 0);
+            f.Label("แขนกังหัน", arm.X < Cx ? 120 : 880, 90, arm, SKTextAlign.Center, 28, Label);
+        }
         if (tip > 0.6)
         {
             byte a = (byte)(255 * Ease.Between(tip, 0.6, 1));

@@ -75,9 +75,9 @@ public sealed class MothBehaviourClip : Clip
     {
         using var wing = FigureCanvas.Fill(wings);
         using var body = FigureCanvas.Fill(new SKColor(110, 85, 60));
-        float span = 24 + 22 * flap;
-        c.DrawOval(new SKRect(at.X - span - 10, at.Y - 26, at.X, at.Y + 6), wing);
-        c.DrawOval(new SKRect(at.X, at.Y - 26, at.X + span + 10, at.Y + 6), wing);
-        c.DrawOval(new SKRect(at.X - 7, at.Y - 24, at.X + 7, at.Y + 22), body);
+        float span = 38 + 34 * flap;
+        c.DrawOval(new SKRect(at.X - span - 14, at.Y - 40, at.X, at.Y + 10), wing);
+        c.DrawOval(new SKRect(at.X, at.Y - 40, at.X + span + 14, at.Y + 10), wing);
+        c.DrawOval(new SKRect(at.X - 10, at.Y - 36, at.X + 10, at.Y + 32), body);
     }
 }

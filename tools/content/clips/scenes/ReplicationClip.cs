@@ -70,7 +70,7 @@ public sealed class ReplicationClip : Clip
         if (m.Progress > 0.4)
         {
             f.Text("ดีเอ็นเอพอลิเมอเรส", 500, 40, 26, new SKColor(40, 130, 90), bold: true, align: SKTextAlign.Center);
-            f.Text("สายเดิม", 990, UpperY(990) - 50, 24, Old, bold: true, align: SKTextAlign.Right);
+            f.Text("สายเดิม", 60, UpperY(60) - 16, 24, Old, bold: true);
             f.Text("สายใหม่", 60, UpperY(60) + 115, 24, New, bold: true);
         }
         f.Text("A คู่กับ T   G คู่กับ C", 500, 590, 28, FigureCanvas.Ink, bold: true, align: SKTextAlign.Center);

@@ -41,7 +41,7 @@ public sealed class RopeWaveClip : Clip
         using (var dot = FigureCanvas.Fill(Marked)) c.DrawCircle(piece, Y(piece), 13, dot);
         f.Arrow(new SKPoint(piece + 40, Mid), new SKPoint(piece + 40, Mid - Amplitude - 10), Marked, 4, 14);
         f.Arrow(new SKPoint(piece + 40, Mid), new SKPoint(piece + 40, Mid + Amplitude + 10), Marked, 4, 14);
-        f.Text("อนุภาคสั่นขึ้นลง", piece + 60, Mid + Amplitude + 5, 26, Marked, bold: true);
+        f.Text("อนุภาคสั่นขึ้นลง", piece + 40, Mid + Amplitude + 50, 26, Marked, bold: true, align: SKTextAlign.Center);
 
         f.Arrow(new SKPoint(380, 540), new SKPoint(620, 540), Rope, 6);
         f.Text("ทิศการเคลื่อนที่ของคลื่น", 500, 585, 28, FigureCanvas.Ink, bold: true, align: SKTextAlign.Center);

@@ -10,7 +10,7 @@ namespace Tools.Clips;
 /// </summary>
 public sealed class SoundWaveClip : Clip
 {
-    const float Left = 150, Right = 880, Top = 90, Bottom = 380, Shift = 11, Sound = 260;
+    const float Left = 150, Right = 880, Top = 90, Bottom = 380, Shift = 16, Sound = 260;
     const double Low = 1.1, High = 2.2; // cycles a second: slow enough to follow
 
     public override string Name => "sound-wave";
@@ -35,13 +35,13 @@ public sealed class SoundWaveClip : Clip
         f.Text("ลำโพง", 70, 420, 26, FigureCanvas.Ink, bold: true, align: SKTextAlign.Center);
 
         using (var dot = FigureCanvas.Fill(new SKColor(52, 95, 190)))
-            for (float x = Left; x <= Right; x += 14)
+            for (float x = Left; x <= Right; x += 18)
             {
                 float dx = Push(x);
-                for (int row = 0; row < 14; row++)
+                for (int row = 0; row < 11; row++)
                 {
                     float jitter = (float)(Scatter.At((int)x * 31 + row, 5) - 0.5) * 6;
-                    c.DrawCircle(x + dx + jitter, Top + row * (Bottom - Top) / 13 + jitter, 4.5f, dot);
+                    c.DrawCircle(x + dx + jitter, Top + row * (Bottom - Top) / 10 + jitter, 5.5f, dot);
                 }
             }
         using (var ear = FigureCanvas.Fill(new SKColor(235, 190, 160)))

@@ -50,16 +50,16 @@ public sealed class StomataClip : Clip
         using (var edge = FigureCanvas.Stroke(GuardEdge, 6)) c.DrawOval(new SKRect(Cx - poreX, Cy - poreY, Cx + poreX, Cy + poreY), edge);
 
         // Vapour leaves by the pore and carbon dioxide drifts in, as far as the pore is open.
-        for (int k = 0; k < 16; k++)
+        for (int k = 0; k < 26; k++)
         {
             double life = Ease.Cycle(m.Seconds * 0.35 + Scatter.At(k, 3), 1);
             float angle = (float)(Scatter.At(k, 4) * Math.Tau);
             bool vapour = k % 2 == 0;
             float r = (float)(vapour ? life : 1 - life) * 330;
-            byte alpha = (byte)(230 * open * Math.Sin(life * Math.PI));
+            byte alpha = (byte)(255 * Math.Min(1, open * 1.6 * Math.Sin(life * Math.PI)));
             if (alpha < 8) continue;
             using var dot = FigureCanvas.Fill((vapour ? Vapour : Carbon).WithAlpha(alpha));
-            c.DrawCircle(Cx + r * MathF.Cos(angle) * 1.3f, Cy + r * MathF.Sin(angle) * 0.8f, vapour ? 10 : 12, dot);
+            c.DrawCircle(Cx + r * MathF.Cos(angle) * 1.3f, Cy + r * MathF.Sin(angle) * 0.8f, vapour ? 13 : 15, dot);
         }
         if (stage == 1 || stage == 3)
         {
