@@ -44,7 +44,8 @@ public sealed class BubbleSortClip : Clip
     protected override void DrawScene(FigureCanvas f, ClipMoment m)
     {
         var c = f.Canvas;
-        double at = Ease.Between(m.Progress, 0.02, 0.96) * (Steps.Length - 1);
+        // Steps at an even pace, each with its own eased move.
+        double at = Ease.Clamp01((m.Progress - 0.02) / 0.94) * (Steps.Length - 1);
         int index = Math.Min(Steps.Length - 1, (int)Math.Floor(at));
         var step = Steps[index];
         double within = at - index;
@@ -72,9 +73,15 @@ public sealed class BubbleSortClip : Clip
         using (var floor = FigureCanvas.Stroke(FigureCanvas.Ink, 3)) c.DrawLine(Left - 70, Floor, Left + Slot * (Start.Length - 1) + 70, Floor, floor);
         if (done)
         {
-            f.Text("เรียงจากน้อยไปมากแล้ว", 500, 550, 32, Settled, bold: true, align: SKTextAlign.Center);
+            // A tick runs along the sorted bars, smallest to largest.
+            float tick = Left + (float)Ease.Cycle(m.Seconds, 2.2) * Slot * (Start.Length - 1);
+            f.Arrow(new SKPoint(tick, 530), new SKPoint(tick, 484), Settled, 5, 16);
+            f.Text("เรียงจากน้อยไปมากแล้ว", 500, 585, 32, Settled, bold: true, align: SKTextAlign.Center);
             return;
         }
+        // A pointer bobs over the pair being compared.
+        float over = Left + (step.Index + 0.5f) * Slot, bob = 14 * (float)Math.Sin(m.Seconds * 4.4);
+        f.Arrow(new SKPoint(over, 60 + bob), new SKPoint(over, 90 + bob), Compared, 5, 18);
         int a = step.Before[step.Index], b = step.Before[step.Index + 1];
         var say = step.Swaps ? $"{a} มากกว่า {b}  สลับที่" : $"{a} น้อยกว่า {b}  ไม่สลับ";
         f.Text($"รอบที่ {step.Pass + 1}", 60, 40, 30, FigureCanvas.Ink, bold: true);

@@ -20,7 +20,6 @@ public sealed class DaniellCellClip : Clip
     {
         var c = f.Canvas;
         double t = m.Seconds;
-        bool flowing = m.Progress > 0.2;
         Beaker(c, 100, new SKColor(225, 230, 240));
         Beaker(c, 630, new SKColor(150, 190, 235));
         using (var bridge = FigureCanvas.Stroke(new SKColor(235, 225, 190), 34))
@@ -38,12 +37,11 @@ public sealed class DaniellCellClip : Clip
             path.MoveTo(235, 190); path.LineTo(235, 90); path.LineTo(765, 90); path.LineTo(765, 190);
             c.DrawPath(path, wire);
         }
-        double glow = flowing ? 0.7 + 0.3 * Ease.Pulse(t, 0.8) : 0.1;
+        double glow = 0.7 + 0.3 * Ease.Pulse(t, 0.8);
         using (var halo = FigureCanvas.Fill(new SKColor(255, 220, 90, (byte)(150 * glow)))) c.DrawCircle(500, 80, 44, halo);
         using (var bulb = FigureCanvas.Fill(new SKColor(255, 235, 150, (byte)(120 + 135 * glow)))) c.DrawCircle(500, 80, 26, bulb);
         using (var rim = FigureCanvas.Stroke(new SKColor(90, 90, 90), 3)) c.DrawCircle(500, 80, 26, rim);
 
-        if (flowing)
         {
             for (int k = 0; k < 10; k++)
             {

@@ -21,7 +21,7 @@ public sealed class ElectronShellsClip : Clip
     protected override void DrawScene(FigureCanvas f, ClipMoment m)
     {
         var c = f.Canvas;
-        double arrived = 11 * Ease.Between(m.Progress, 0.08, 0.62);
+        double arrived = 11 * Ease.Between(m.Progress, 0, 0.62);
         using (var ring = FigureCanvas.Stroke(new SKColor(90, 110, 150), 3))
             foreach (var r in Radii) c.DrawCircle(Centre, r, ring);
         using (var core = FigureCanvas.Fill(new SKColor(222, 96, 72))) c.DrawCircle(Centre, 42, core);

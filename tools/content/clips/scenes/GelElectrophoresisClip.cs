@@ -26,7 +26,7 @@ public sealed class GelElectrophoresisClip : Clip
         using (var gel = FigureCanvas.Fill(new SKColor(70, 80, 110))) c.DrawRect(GelLeft, GelTop, GelRight - GelLeft, GelBottom - GelTop, gel);
         f.Text("ขั้วลบ", GelRight + 45, GelTop + 10, 28, new SKColor(40, 40, 40), bold: true);
         f.Text("ขั้วบวก", GelRight + 45, GelBottom, 28, new SKColor(200, 50, 50), bold: true);
-        float run = (float)Ease.Between(m.Progress, 0.05, 0.75);
+        float run = (float)Ease.Between(m.Progress, 0, 0.8);
         float laneWidth = (GelRight - GelLeft) / Lanes.Length;
         for (int lane = 0; lane < Lanes.Length; lane++)
         {
@@ -51,13 +51,22 @@ public sealed class GelElectrophoresisClip : Clip
             }
         f.Text("ชิ้นใหญ่", GelLeft - 60, GelTop + 80, 24, FigureCanvas.Ink, bold: true, align: SKTextAlign.Right);
         f.Text("ชิ้นเล็ก", GelLeft - 60, GelBottom - 20, 24, FigureCanvas.Ink, bold: true, align: SKTextAlign.Right);
-        double match = Ease.Between(m.Progress, 0.8, 0.9);
+        // The matching lanes, picked out with a beating ring.
+        double match = Ease.Between(m.Progress, 0.8, 0.86) * (0.4 + 0.6 * Ease.Pulse(m.Seconds, 1.3));
         if (match > 0)
-            using (var ring = FigureCanvas.Stroke(new SKColor(250, 190, 40, (byte)(255 * match)), 6))
+            using (var ring = FigureCanvas.Stroke(new SKColor(250, 190, 40, (byte)(255 * Math.Min(1, match * 2))), (float)(3 + 9 * match)))
+            {
                 foreach (int lane in new[] { 0, 2 })
                 {
                     float x = GelLeft + laneWidth * (lane + 0.5f);
                     c.DrawRoundRect(new SKRect(x - 54, GelTop + 6, x + 54, GelBottom + 90), 14, 14, ring);
                 }
+                // One band after another is matched across the two lanes.
+                int band = (int)(m.Seconds / 0.7) % Pieces[0].Length;
+                float reach = (float)(Math.Log(1400.0 / Pieces[0][band]) / Math.Log(1400.0 / 100));
+                float y = GelTop + 30 + run * reach * (GelBottom - GelTop - 60);
+                using var link = FigureCanvas.Stroke(new SKColor(250, 190, 40), 5);
+                c.DrawLine(GelLeft + laneWidth * 0.5f + 44, y, GelLeft + laneWidth * 2.5f - 44, y, link);
+            }
     }
 }

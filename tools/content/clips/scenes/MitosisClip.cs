@@ -51,14 +51,17 @@ public sealed class MitosisClip : Clip
 
         for (int i = 0; i < 4; i++)
         {
-            var rest = new SKPoint(Cx - 70 + (float)Scatter.At(i, 1) * 140, Cy - 80 + i * 52);
+            // At rest the threads drift slowly in the nucleus.
+            double drift = m.Seconds * 0.6 + i * 1.7;
+            var rest = new SKPoint(Cx - 70 + (float)Scatter.At(i, 1) * 140 + 18 * (float)Math.Sin(drift), Cy - 80 + i * 52 + 10 * (float)Math.Cos(drift * 0.8));
             var middle = new SKPoint(Cx, Cy - 150 + i * 100);
             float condensed = stage == 0 ? 0 : stage == 1 ? (float)e : stage == 4 ? 1 - (float)Ease.Between(within, 0.2, 0.8) : 1;
             var at = stage switch { 0 or 1 => rest, 2 => Lerp(rest, middle, e), _ => middle };
             float pull = stage == 3 ? (float)e : stage == 4 ? 1 : 0;
             float spread = pull * (Pole - 30);
-            Chromatid(c, new SKPoint(at.X - 8 - spread, at.Y), Colours[i], condensed, pull, -1);
-            Chromatid(c, new SKPoint(at.X + 8 + spread, at.Y), Colours[i], condensed, pull, 1);
+            float sway = 4 * (float)Math.Sin(m.Seconds * 2.3 + i);
+            Chromatid(c, new SKPoint(at.X - 8 - spread + sway, at.Y), Colours[i], condensed, pull, -1);
+            Chromatid(c, new SKPoint(at.X + 8 + spread + sway, at.Y), Colours[i], condensed, pull, 1);
         }
         if (stage == 4 && split > 0.5) f.Text("เซลล์ใหม่ สองเซลล์", Cx, 585, 30, FigureCanvas.Ink, bold: true, align: SKTextAlign.Center);
         f.Text(Stages[stage], Cx, 44, 34, new SKColor(46, 139, 87), bold: true, align: SKTextAlign.Center);

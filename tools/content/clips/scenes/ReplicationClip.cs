@@ -28,6 +28,15 @@ public sealed class ReplicationClip : Clip
         float UpperY(float x) => Top - Open * Spread(x);
         float LowerY(float x) => Bottom + Open * Spread(x);
 
+        // Free nucleotides drifting about, the stock the new strands are built from.
+        for (int k = 0; k < 14; k++)
+        {
+            float x = (float)(Ease.Bounce(Scatter.At(k, 1) * 2 + m.Seconds * 0.04 * (1 + Scatter.At(k, 2))) * 960 + 20);
+            float y = k % 2 == 0 ? 70 + (float)Scatter.At(k, 3) * 40 : 500 + (float)Scatter.At(k, 3) * 40;
+            using var free = FigureCanvas.Stroke(FigureCanvas.Base("ATGC"[k % 4]).WithAlpha(170), 10);
+            free.StrokeCap = SKStrokeCap.Round;
+            c.DrawLine(x, y, x + 14 * (float)Math.Cos(m.Seconds + k), y + 14 * (float)Math.Sin(m.Seconds + k), free);
+        }
         for (int k = 0; k < Bases; k++)
         {
             float x = First + k * Step;

@@ -43,7 +43,8 @@ public sealed class StomataClip : Clip
         using (var chloroplast = FigureCanvas.Fill(new SKColor(40, 120, 50)))
             for (int k = 0; k < 10; k++)
             {
-                float y = Cy - 120 + k % 5 * 60, side = k < 5 ? -1 : 1;
+                // Chloroplasts stream slowly round their cells.
+                float y = Cy - 130 + (float)((k % 5 * 60 + m.Seconds * 14) % 300), side = k < 5 ? -1 : 1;
                 c.DrawOval(new SKRect(Cx + side * (poreX + 50) - 14, y - 9, Cx + side * (poreX + 50) + 14, y + 9), chloroplast);
             }
         using (var pore = FigureCanvas.Fill(new SKColor(40, 35, 45))) c.DrawOval(new SKRect(Cx - poreX, Cy - poreY, Cx + poreX, Cy + poreY), pore);
