@@ -65,11 +65,7 @@ public sealed class BookFileTests
         { "an empty list of paragraphs", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    paragraphs: []\n", 13, "page Page1: paragraphs must be a list of 1 to 4 texts" },
         { "five paragraphs", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    paragraphs: [a, b, c, d, e]\n", 13, "page Page1: paragraphs must be a list of 1 to 4 texts" },
         { "the bio6 variant outside Bio 6", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    bio6: true\n", 13, "bio6 is the variant of the Bio 6 books" },
-    };
-
-    /// <summary>Bad <c>clip:</c> entries, each a change to the video page's good clip on line 20.</summary>
-    public static TheoryData<string, string, int, string> ClipFaults => new()
-    {
+        // Bad clip entries, each a change to the video page's good clip on line 20.
         { "an unknown scene", "{ scene: rope-wave }={ scene: unicorn-dance }", 20, "page Page2: unknown clip scene 'unicorn-dance' (one of " },
         { "a scene that is no name", "{ scene: rope-wave }={ scene: \"rope wave\" }", 20, "page Page2: clip: scene 'rope wave' must be a plain name" },
         { "no scene", "{ scene: rope-wave }={ seconds: 20 }", 20, "page Page2: clip: missing 'scene'" },
@@ -86,11 +82,6 @@ public sealed class BookFileTests
         { "a clip of a model page", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    clip: { scene: rope-wave }\n", 13, "page Page1: only video and fullscreen pages have a clip" },
         { "a clip for every page", "defaults: { kind: model,=defaults: { clip: { scene: rope-wave }, kind: model,", 5, "defaults: unknown field 'clip'" },
     };
-
-    [Theory]
-    [MemberData(nameof(ClipFaults))]
-    public void A_bad_clip_entry_is_refused_naming_the_file_and_the_line(string what, string change, int line, string message)
-        => A_fault_is_refused_naming_the_file_and_the_line(what, change, line, message);
 
     [Theory]
     [MemberData(nameof(Faults))]
