@@ -41,16 +41,22 @@ public static class ClipMaker
 
         var track = Path.Combine(work, name + ".track.wav");
         WriteTrack(timeline, voices.Select(v => v.Wav).ToArray(), track);
-        ExternalTool.Run("ffmpeg", ["-nostdin", "-y", "-loglevel", "error",
+        // A label of the scene is checked as each frame draws it: one that spills refuses the clip like a caption.
+        try { Encode(clip, canvas, timeline, track, mp4Path); }
+        catch (PageTextException e) { throw new PackException($"{Where()}: {e.Message}"); }
+        ExternalTool.Ffmpeg(["-i", mp4Path, "-vn", "-c:a", "libvorbis", "-q:a", "2", .. ExternalTool.Bitexact, oggPath]);
+        File.Delete(track);
+        foreach (var v in voices) File.Delete(v.Wav);
+    }
+
+    /// <summary>The frames, drawn one by one straight into ffmpeg, as H.264 with the sound track as AAC.</summary>
+    static void Encode(Clip clip, PageCanvas canvas, ClipTimeline timeline, string track, string mp4Path)
+        => ExternalTool.Run("ffmpeg", ["-nostdin", "-y", "-loglevel", "error",
             "-f", "rawvideo", "-pix_fmt", "rgba", "-s", ClipSpec.Size, "-r", ClipSpec.FrameRate.ToString(CultureInfo.InvariantCulture), "-i", "-",
             "-i", track, "-map", "0:v", "-map", "1:a",
             "-c:v", "libx264", "-preset", "veryfast", "-crf", "26", "-pix_fmt", "yuv420p", "-g", "50", "-threads", "2",
             "-c:a", "aac", "-b:a", "64k", "-shortest", "-movflags", "+faststart", .. ExternalTool.Bitexact, mp4Path],
             input => clip.Play(canvas, timeline, frame => input.Write(frame.Pixels)));
-        ExternalTool.Ffmpeg(["-i", mp4Path, "-vn", "-c:a", "libvorbis", "-q:a", "2", .. ExternalTool.Bitexact, oggPath]);
-        File.Delete(track);
-        foreach (var v in voices) File.Delete(v.Wav);
-    }
 
     /// <summary>The sound track: the heading's voice on the title card, each line's voice at its slot, silence between, the clip's length.</summary>
     static void WriteTrack(ClipTimeline timeline, string[] wavs, string track)
