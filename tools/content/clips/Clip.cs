@@ -32,8 +32,14 @@ public abstract class Clip
 
     protected abstract void DrawScene(FigureCanvas f, ClipMoment m);
 
+    /// <summary>The poster's frame: the scene's moment, kept clear of a caption's fading in or out.</summary>
     public int PosterFrame(ClipTimeline timeline)
-        => (int)Math.Round((timeline.NarratedStart + PosterAt * (timeline.NarratedEnd - timeline.NarratedStart)) * ClipSpec.FrameRate);
+    {
+        double at = timeline.NarratedStart + PosterAt * (timeline.NarratedEnd - timeline.NarratedStart);
+        var line = timeline.Lines[Math.Max(0, timeline.LineAt(at))];
+        double clear = Math.Min(Fade + 0.2, (line.End - line.Start) / 2);
+        return (int)Math.Round(Math.Clamp(at, line.Start + clear, line.End - clear) * ClipSpec.FrameRate);
+    }
 
     /// <summary>Refuses, before any frame is made, a title or caption the fonts cannot draw or the frame cannot hold.</summary>
     public void Check(PageCanvas page, ClipTimeline timeline)
