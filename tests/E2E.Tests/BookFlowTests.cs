@@ -47,6 +47,26 @@ public class BookFlowTests(DownloadedPhysicsBook book) : IClassFixture<Downloade
     }
 
     [Fact]
+    public void A_video_page_plays_the_clip_of_its_own_topic_on_the_page_and_locked()
+    {
+        using var run = new AppRun().WithDataOf(book.Run);
+        run.Run("book-video-clip.txt");
+        Assert.True(run.ExitCode == 0, run.Output);
+        // The clip loaded is the page's own, packed from its rope-wave scene.
+        var clip = Path.Combine(run.DataDir, "data", "Physics", "Physic_5_0", "Page2", "VDO", "Page2.mp4");
+        Assert.True(File.Exists(clip), run.Output);
+        Assert.True(new FileInfo(clip).Length > 200_000, "a clip of 15 s or more at 720p");
+        Assert.Contains(run.Output.Split('\n'), l => l.StartsWith("Load VDO", StringComparison.Ordinal));
+        foreach (var shot in new[] { "video-page.png", "video-locked.png" })
+        {
+            var image = run.Shot(shot);
+            var colours = new HashSet<int>();
+            for (int i = 0; i < image.Pixels.Length; i += 4 * 97) colours.Add(image.Pixels[i] << 16 | image.Pixels[i + 1] << 8 | image.Pixels[i + 2]);
+            Assert.True(colours.Count > 8, $"{shot} has only {colours.Count} colours");
+        }
+    }
+
+    [Fact]
     public void Without_a_sound_device_a_model_page_still_narrates_offers_its_narration_again_on_the_page_and_locked_and_the_log_says_so_once()
     {
         using var run = new AppRun().WithDataOf(book.Run).WithoutSoundDevice();

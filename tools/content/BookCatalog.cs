@@ -14,8 +14,8 @@ public static class BookCatalog
 
     public static IReadOnlyList<BookSource> ReadAll(string contentRoot) => Folders(contentRoot).Select(Read).ToArray();
 
-    /// <summary>A book as the pack reads it: its figures must be ones the figure library draws.</summary>
-    public static BookSource Read(string folder) => BookFileReader.Read(folder, PageArt.FigureNames.ToArray());
+    /// <summary>A book as the pack reads it: its figures and clips must be ones the figure and clip libraries draw.</summary>
+    public static BookSource Read(string folder) => BookFileReader.Read(folder, PageArt.FigureNames.ToArray(), Clips.ClipLibrary.Names.ToArray());
 
     /// <summary>The folder of the repository's (or the app's copied) content: the first "content" with books above the program.</summary>
     public static string FindContentRoot()

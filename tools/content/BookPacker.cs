@@ -52,14 +52,14 @@ public sealed class BookPacker(string contentRoot)
         var wav = Path.Combine(made, page.Package + ".narration.wav");
         Narration.Speak(page.Narration, wav);
         Narration.ToOgg(wav, Path.Combine(made, PageTemplate.NarrationFile(page)));
-        if (page.Clip is { } clip)
+        File.Delete(wav);
+        if (page.Clip is not null)
         {
             var vdo = Path.Combine(outFolder, ClipFolder);
             Directory.CreateDirectory(vdo);
-            ClipMaker.Make(clip, page.Heading, PageArt.Seed(book.Scene + "/" + page.Package), wav, fonts,
-                Path.Combine(vdo, page.ClipFile), Path.Combine(vdo, page.ClipSoundFile), Path.Combine(made, PageTemplate.PosterFile(page)), made);
+            ClipMaker.Make(book, page, fonts, Path.Combine(vdo, page.ClipFile), Path.Combine(vdo, page.ClipSoundFile),
+                Path.Combine(made, PageTemplate.PosterFile(page)), made);
         }
-        File.Delete(wav);
 
         var source = PageTemplate.SourceFile(contentRoot, book, page);
         var templateEntry = page.Package + PageTemplate.Suffix;

@@ -12,11 +12,11 @@ using YamlDotNet.RepresentationModel;
 public static partial class BookFileReader
 {
     static readonly string[] BookKeys = ["subject", "scene", "title", "grade", "defaults", "pages"];
-    static readonly string[] SharedKeys = ["kind", "clip", "model", "figure", "forceLock", "isAdjustUI", "isVdoContent", "bio6"];
-    static readonly string[] PageKeys = [.. SharedKeys, "package", "target", "ar_id", "heading", "body", "narration", "chapter", "section", "paragraphs", "caption"];
+    static readonly string[] SharedKeys = ["kind", "model", "figure", "forceLock", "isAdjustUI", "isVdoContent", "bio6"];
+    // A clip is of its page's own topic, so no book default gives one.
+    static readonly string[] PageKeys = [.. SharedKeys, "clip", "package", "target", "ar_id", "heading", "body", "narration", "chapter", "section", "paragraphs", "caption"];
     const int MaxParagraphs = 4;
-    const int MaxClipSide = 1920;
-    const double MaxClipSeconds = 30;
+    const int MaxClipLines = 8;
 
     [GeneratedRegex("^[A-Za-z][A-Za-z0-9_-]*$")]
     private static partial Regex PlainName();
@@ -24,19 +24,18 @@ public static partial class BookFileReader
     [GeneratedRegex("^[0-9]+\\.[0-9]+$")]
     private static partial Regex SectionNumber();
 
-    [GeneratedRegex("^([0-9]+)x([0-9]+)$")]
-    private static partial Regex SizeText();
-
     /// <param name="figures">The figures a page may name; null leaves figure names to the packer, which draws them.</param>
-    public static BookSource Read(string folder, IReadOnlyCollection<string>? figures = null)
+    /// <param name="clips">The clip scenes a video page may name; null leaves them to the packer, which animates them.</param>
+    public static BookSource Read(string folder, IReadOnlyCollection<string>? figures = null, IReadOnlyCollection<string>? clips = null)
     {
         var path = Path.Combine(folder, BookSource.FileName);
         if (!File.Exists(path)) throw new BookFileException([$"{path}: no {BookSource.FileName} in the book folder"]);
-        return Parse(File.ReadAllText(path), path, folder, ModelLibrary.Names(ModelLibrary.FolderBeside(folder)), figures);
+        return Parse(File.ReadAllText(path), path, folder, ModelLibrary.Names(ModelLibrary.FolderBeside(folder)), figures, clips);
     }
 
     /// <param name="models">The models a model page may name (the shared model library).</param>
-    public static BookSource Parse(string text, string path, string folder, IReadOnlySet<string> models, IReadOnlyCollection<string>? figures = null)
+    public static BookSource Parse(string text, string path, string folder, IReadOnlySet<string> models,
+        IReadOnlyCollection<string>? figures = null, IReadOnlyCollection<string>? clips = null)
     {
         var check = new Check(path);
         var root = Load(text, check);
@@ -59,7 +58,7 @@ public static partial class BookFileReader
             foreach (var node in list.Children)
             {
                 if (node is not YamlMappingNode page) { check.Fault(node, "a page must be a mapping"); continue; }
-                if (ReadPage(page, defaults, scene, models, figures, check) is { } p) pages.Add(p);
+                if (ReadPage(page, defaults, scene, new Names(models, figures, clips), check) is { } p) pages.Add(p);
             }
         Unique(pages, p => p.Target, "target", check);
         Unique(pages, p => p.Package, "package", check);
@@ -79,7 +78,10 @@ public static partial class BookFileReader
         return null;
     }
 
-    static PageSource? ReadPage(YamlMappingNode page, YamlMappingNode? defaults, string scene, IReadOnlySet<string> models, IReadOnlyCollection<string>? figures, Check check)
+    /// <summary>What the libraries hold that a page may name; a null library is not checked here.</summary>
+    sealed record Names(IReadOnlySet<string> Models, IReadOnlyCollection<string>? Figures, IReadOnlyCollection<string>? Clips);
+
+    static PageSource? ReadPage(YamlMappingNode page, YamlMappingNode? defaults, string scene, Names names, Check check)
     {
         int faults = check.Faults.Count;
         check.Keys(page, PageKeys, "a page");
@@ -94,13 +96,13 @@ public static partial class BookFileReader
 
         YamlNode? Shared(string key) => Node(page, key) ?? (defaults is null ? null : Node(defaults, key));
         var kind = ReadKind(Shared("kind"), page, what, check);
-        var clipNode = Shared("clip");
+        var clipNode = Node(page, "clip");
         ClipSpec? clip = null;
         if (kind is PageKind.Video or PageKind.Fullscreen)
-            clip = clipNode is null ? Missing(page, "clip", what, check) : ReadClip(clipNode, what, check);
+            clip = clipNode is null ? Missing(page, "clip", what, check) : ReadClip(clipNode, narration, names.Clips, what, check);
         else if (Node(page, "clip") is { } stray) check.Fault(stray, $"{what}: only video and fullscreen pages have a clip");
 
-        var model = kind == PageKind.Model ? ReadModel(Shared("model"), page, models, what, check) : null;
+        var model = kind == PageKind.Model ? ReadModel(Shared("model"), page, names.Models, what, check) : null;
         if (kind != PageKind.Model && Node(page, "model") is { } strayModel) check.Fault(strayModel, $"{what}: only model pages have a model");
 
         bool Flag(string key, bool fallback) => Shared(key) is { } n ? check.Bool(n, $"{what}: {key}") : fallback;
@@ -111,7 +113,7 @@ public static partial class BookFileReader
         if (flags.Bio6 && !scene.StartsWith("Bio_6_", StringComparison.Ordinal))
             check.Fault(Shared("bio6")!, $"{what}: bio6 is the variant of the Bio 6 books (Bio_6_5, Bio_6_6), not of {scene}");
         var figure = Shared("figure") is { } f ? Scalar(f) : null;
-        if (figure is not null && figures is not null && !figures.Contains(figure))
+        if (figure is not null && names.Figures is { } figures && !figures.Contains(figure))
             check.Fault(Shared("figure")!, $"{what}: unknown figure '{figure}' (one of {string.Join(", ", figures)})");
 
         if (check.Faults.Count > faults) return null;
@@ -182,27 +184,33 @@ public static partial class BookFileReader
         return null;
     }
 
-    static ClipSpec? ReadClip(YamlNode node, string what, Check check)
+    /// <summary><c>clip: { scene: NAME, lines: [...], seconds: N }</c>; without lines the page's narration is the one line.</summary>
+    static ClipSpec? ReadClip(YamlNode node, string narration, IReadOnlyCollection<string>? scenes, string what, Check check)
     {
-        if (node is not YamlMappingNode map) { check.Fault(node, $"{what}: clip must be a mapping {{ seconds, size }}"); return null; }
-        check.Keys(map, ["seconds", "size"], $"{what}: clip");
-        var secondsText = Node(map, "seconds") is { } s ? Scalar(s) : null;
-        var sizeText = Node(map, "size") is { } z ? Scalar(z) : null;
-        if (!double.TryParse(secondsText, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds < 1 || seconds > MaxClipSeconds)
+        if (node is not YamlMappingNode map) { check.Fault(node, $"{what}: clip must be a mapping {{ scene, lines, seconds }}"); return null; }
+        int faults = check.Faults.Count;
+        check.Keys(map, ["scene", "lines", "seconds"], $"{what}: clip");
+        var scene = check.Name(map, "scene", $"{what}: clip");
+        if (scene is not null && scenes is not null && !scenes.Contains(scene))
+            check.Fault(Node(map, "scene")!, $"{what}: unknown clip scene '{scene}' (one of {string.Join(", ", scenes.Order(StringComparer.Ordinal))})");
+        double? seconds = null;
+        if (Node(map, "seconds") is { } s)
         {
-            check.Fault(Node(map, "seconds") ?? map, $"{what}: clip seconds '{secondsText}' must be a number from 1 to {MaxClipSeconds}");
-            return null;
+            if (double.TryParse(Scalar(s), NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= ClipSpec.MinSeconds && value <= ClipSpec.MaxSeconds)
+                seconds = value;
+            else check.Fault(s, $"{what}: clip seconds '{Scalar(s)}' must be a number from {ClipSpec.MinSeconds} to {ClipSpec.MaxSeconds}");
         }
-        var m = SizeText().Match(sizeText ?? "");
-        int w = m.Success ? int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : 0;
-        int h = m.Success ? int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture) : 0;
-        // H.264 in 4:2:0 needs even sides.
-        if (!m.Success || w < 16 || h < 16 || w > MaxClipSide || h > MaxClipSide || w % 2 != 0 || h % 2 != 0)
-        {
-            check.Fault(Node(map, "size") ?? map, $"{what}: clip size '{sizeText}' must be WIDTHxHEIGHT, even sides from 16 to {MaxClipSide}");
-            return null;
-        }
-        return new ClipSpec(seconds, w, h);
+        var lines = new List<string>();
+        if (Node(map, "lines") is not { } list) lines.Add(narration);
+        else if (list is not YamlSequenceNode items || items.Children.Count is 0 or > MaxClipLines)
+            check.Fault(list, $"{what}: clip lines must be a list of 1 to {MaxClipLines} texts");
+        else
+            foreach (var item in items.Children)
+            {
+                if (Scalar(item)?.Trim() is { Length: > 0 } text) lines.Add(text);
+                else check.Fault(item, $"{what}: a clip line must be a text");
+            }
+        return check.Faults.Count > faults ? null : new ClipSpec(scene!, lines, seconds, Line(map));
     }
 
     static void Unique(List<PageSource> pages, Func<PageSource, string> key, string what, Check check)

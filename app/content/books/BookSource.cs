@@ -2,14 +2,18 @@
 /// <summary>What a page shows: an animated model, a video on the page, or a video shown full screen when locked.</summary>
 public enum PageKind { Model, Video, Fullscreen }
 
-/// <summary>A clip of a video page: its length and picture size.</summary>
-public sealed record ClipSpec(double Seconds, int Width, int Height)
+/// <summary>
+/// A clip of a video page: the topic it animates (a scene of the clip library), the lines its
+/// narrator speaks, each shown as a caption while it is spoken, and its length when the page sets
+/// one (else the narration's). <paramref name="Line"/> is where book.yaml gives it.
+/// </summary>
+public sealed record ClipSpec(string Scene, IReadOnlyList<string> Lines, double? Seconds, int Line)
 {
     public const int FrameRate = 25;
+    public const int Width = 1280, Height = 720;
+    public const double MinSeconds = 15, MaxSeconds = 40;
 
-    public int FrameCount => (int)Math.Round(Seconds * FrameRate);
-
-    public string Size => $"{Width}x{Height}";
+    public static string Size => $"{Width}x{Height}";
 }
 
 /// <summary>The settings the page's content manager in the book scene takes (the editor data of the page).</summary>

@@ -8,7 +8,7 @@ public sealed class BookFileTests
         scene: Bio_4_0
         title: "ชีววิทยา"
         grade: "ม4"
-        defaults: { kind: model, model: PlantCell, clip: { seconds: 2, size: 320x180 } }
+        defaults: { kind: model, model: PlantCell }
         pages:
           - package: Page1
             target: cell
@@ -23,12 +23,13 @@ public sealed class BookFileTests
             heading: "ดีเอ็นเอ"
             body: "ดีเอ็นเอ"
             narration: "ดีเอ็นเอ"
+            clip: { scene: rope-wave }
         """;
 
     static readonly IReadOnlySet<string> Models = ModelLibrary.Names(Path.Combine(AppContent.ContentRoot, "books", "shared", "models"));
 
     static BookSource Parse(string text, string scene = "Bio_4_0")
-        => BookFileReader.Parse(text, $"books/{scene}/book.yaml", Path.Combine(Path.GetTempPath(), scene), Models);
+        => BookFileReader.Parse(text, $"books/{scene}/book.yaml", Path.Combine(Path.GetTempPath(), scene), Models, clips: Tools.Clips.ClipLibrary.Names.ToArray());
 
     [Fact]
     public void A_good_book_takes_its_defaults_and_derives_the_manager_flags()
@@ -38,7 +39,12 @@ public sealed class BookFileTests
         Assert.Null(book.Pages[0].Clip);
         Assert.Equal("PlantCell", book.Pages[0].Model);
         Assert.Null(book.Pages[1].Model);
-        Assert.Equal(new ClipSpec(2, 320, 180), book.Pages[1].Clip);
+        // Without lines of its own the clip speaks the page's narration.
+        Assert.Equal(("rope-wave", (double?)null, 20), (book.Pages[1].Clip!.Scene, book.Pages[1].Clip!.Seconds, book.Pages[1].Clip!.Line));
+        Assert.Equal(["ดีเอ็นเอ"], book.Pages[1].Clip!.Lines);
+        var lines = Parse(Good.Replace("{ scene: rope-wave }", "{ scene: rope-wave, seconds: 20, lines: [\"หนึ่ง\", \"สอง\"] }"));
+        Assert.Equal(20.0, lines.Pages[1].Clip!.Seconds);
+        Assert.Equal(["หนึ่ง", "สอง"], lines.Pages[1].Clip!.Lines);
         Assert.Equal(new ManagerFlags(false, false, false, false), book.Pages[1].Flags);
         var full = Parse(Good.Replace("kind: video", "kind: fullscreen"));
         Assert.True(full.Pages[1].Flags.IsVdoContent);
@@ -52,15 +58,28 @@ public sealed class BookFileTests
         { "an ar_id that is no number", "    ar_id: 101\n=    ar_id: abc\n", 9, "ar_id 'abc' is not a positive whole number" },
         { "a Bio 6 id outside Bio 6", "    ar_id: 101\n=    ar_id: 2610101\n", 9, "starts with 2610, which only Bio 6 books' ids do" },
         { "an unknown field", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    colour: red\n", 13, "unknown field 'colour'" },
-        { "a clip of a model page", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    clip: { seconds: 2, size: 320x180 }\n", 13, "only video and fullscreen pages have a clip" },
-        { "an odd clip size", "size: 320x180=size: 321x180", 5, "clip size '321x180' must be WIDTHxHEIGHT" },
-        { "an unknown model", "model: PlantCell=model: Unicorn", 5, "page Page1: unknown model 'Unicorn' (one of " },
-        { "a model page without a model", "model: PlantCell, =", 7, "page Page1: missing 'model'" },
+        defaults: { kind: model, model: PlantCell }
         { "a model of a video page", "    kind: video\n=    kind: video\n    model: Atom\n", 17, "page Page2: only model pages have a model" },
         { "a section that is no number", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    section: \"two\"\n", 13, "page Page1: section 'two' must be CHAPTER.SECTION" },
         { "an empty list of paragraphs", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    paragraphs: []\n", 13, "page Page1: paragraphs must be a list of 1 to 4 texts" },
         { "five paragraphs", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    paragraphs: [a, b, c, d, e]\n", 13, "page Page1: paragraphs must be a list of 1 to 4 texts" },
         { "the bio6 variant outside Bio 6", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    bio6: true\n", 13, "bio6 is the variant of the Bio 6 books" },
+        // Bad clip entries, each a change to the video page's good clip on line 20.
+        { "an unknown scene", "{ scene: rope-wave }={ scene: unicorn-dance }", 20, "page Page2: unknown clip scene 'unicorn-dance' (one of " },
+        { "a scene that is no name", "{ scene: rope-wave }={ scene: \"rope wave\" }", 20, "page Page2: clip: scene 'rope wave' must be a plain name" },
+        { "no scene", "{ scene: rope-wave }={ seconds: 20 }", 20, "page Page2: clip: missing 'scene'" },
+        { "a clip that is a name only", "{ scene: rope-wave }=rope-wave", 20, "page Page2: clip must be a mapping { scene, lines, seconds }" },
+        { "too short", "{ scene: rope-wave }={ scene: rope-wave, seconds: 4 }", 20, "page Page2: clip seconds '4' must be a number from 15 to 40" },
+        { "too long", "{ scene: rope-wave }={ scene: rope-wave, seconds: 41 }", 20, "clip seconds '41' must be a number from 15 to 40" },
+        { "seconds that are no number", "{ scene: rope-wave }={ scene: rope-wave, seconds: long }", 20, "clip seconds 'long' must be a number" },
+        { "no lines", "{ scene: rope-wave }={ scene: rope-wave, lines: [] }", 20, "page Page2: clip lines must be a list of 1 to 8 texts" },
+        { "nine lines", "{ scene: rope-wave }={ scene: rope-wave, lines: [a, b, c, d, e, f, g, h, i] }", 20, "clip lines must be a list of 1 to 8 texts" },
+        { "a line that is no text", "{ scene: rope-wave }={ scene: rope-wave, lines: [\"หนึ่ง\", [a]] }", 20, "page Page2: a clip line must be a text" },
+        { "lines given as one text", "{ scene: rope-wave }={ scene: rope-wave, lines: \"หนึ่ง\" }", 20, "clip lines must be a list" },
+        { "the old size field", "{ scene: rope-wave }={ scene: rope-wave, size: 640x360 }", 20, "page Page2: clip: unknown field 'size' (known: scene, lines, seconds)" },
+        { "a video page without a clip", "\n    clip: { scene: rope-wave }=", 13, "page Page2: missing 'clip'" },
+        { "a clip of a model page", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    clip: { scene: rope-wave }\n", 13, "page Page1: only video and fullscreen pages have a clip" },
+        { "a clip for every page", "defaults: { kind: model,=defaults: { clip: { scene: rope-wave }, kind: model,", 5, "defaults: unknown field 'clip'" },
     };
 
     [Theory]
@@ -70,7 +89,8 @@ public sealed class BookFileTests
         var parts = change.Split('=');
         var text = parts.Length == 2 ? ReplaceFirst(Good, parts[0], parts[1]) : ReplaceFirst(Good, parts[0], "");
         var e = Assert.Throws<BookFileException>(() => Parse(text));
-        Assert.Contains(e.Faults, f => f.StartsWith($"books/Bio_4_0/book.yaml:{line}:", StringComparison.Ordinal) && f.Contains(message, StringComparison.Ordinal));
+        Assert.True(e.Faults.Any(f => f.StartsWith($"books/Bio_4_0/book.yaml:{line}:", StringComparison.Ordinal) && f.Contains(message, StringComparison.Ordinal)),
+            string.Join("\n", e.Faults));
         _ = what;
     }
 
@@ -110,7 +130,11 @@ public sealed class BookFileTests
         Assert.Contains(pages, x => x.Page.Kind == PageKind.Fullscreen && x.Page.Flags.IsVdoContent);
         Assert.Contains(pages, x => x.Page.Flags.ForceLock);
         Assert.Contains(pages, x => x.Page.Flags.IsAdjustUI);
-        Assert.Contains(pages, x => x.Page.Clip is { Width: 1280, Height: 720 });
+        // Every clip is of its own page's topic: no two pages share a scene.
+        var clips = pages.Where(x => x.Page.Clip is not null).Select(x => x.Page.Clip!.Scene).ToList();
+        Assert.Equal(pages.Count(x => x.Page.Kind is PageKind.Video or PageKind.Fullscreen), clips.Count);
+        Assert.Equal(clips.Count, clips.Distinct().Count());
+        Assert.All(pages.Where(x => x.Page.Clip is not null), x => Assert.True(x.Page.Clip!.Lines.Count >= 3, $"{x.Book.Scene} {x.Page.Package}: a clip tells its topic in a few lines"));
         Assert.Equal(["Bio_6_5", "Bio_6_6"], pages.Where(x => x.Page.Flags.Bio6).Select(x => x.Book.Scene).Distinct().Order());
         // Every model page shows a model of the library, and every model of the library is on some page.
         Assert.All(pages.Where(x => x.Page.Kind == PageKind.Model), x => Assert.Contains(x.Page.Model!, Models));

@@ -110,33 +110,75 @@ public sealed class PackTests : IClassFixture<PackTests.PackedBook>
     }
 
     [Fact]
-    public void The_clip_decodes_frame_by_frame_its_first_frame_is_the_poster_and_its_sound_is_beside_it()
+    public void The_clip_is_720p_of_15_to_40_seconds_that_moves_its_poster_one_of_its_frames_past_the_title_and_its_lines_spoken_one_by_one()
     {
         var page = packed.Source.Pages.Single(p => p.Kind == PageKind.Fullscreen);
         var clip = Path.Combine(packed.Folder, page.Package, "VDO", page.ClipFile);
         using var capture = new VideoCapture(clip);
         Assert.True(capture.IsOpened());
-        Assert.Equal(page.Clip!.FrameCount, (int)capture.Get(VideoCaptureProperties.FrameCount));
-        Assert.Equal(1280, capture.FrameWidth);
-        Assert.Equal(720, capture.FrameHeight);
-        using var first = new Mat();
-        Assert.True(capture.Read(first));
+        Assert.Equal((1280, 720), (capture.FrameWidth, capture.FrameHeight));
+        int frames = (int)capture.Get(VideoCaptureProperties.FrameCount);
+        double seconds = frames / (double)ClipSpec.FrameRate;
+        Assert.InRange(seconds, ClipSpec.MinSeconds, ClipSpec.MaxSeconds);
 
         using var zip = ZipFile.OpenRead(Path.Combine(packed.Folder, page.Package, page.Package + "_Android.kelda3d"));
         var posterBytes = new MemoryStream();
         zip.GetEntry(page.Package + ".poster.png")!.Open().CopyTo(posterBytes);
         using var poster = Cv2.ImDecode(posterBytes.ToArray(), ImreadModes.Color);
-        using var diff = new Mat();
-        Cv2.Absdiff(first, poster, diff);
-        Assert.InRange(Cv2.Mean(diff).Val0, 0, 6); // H.264's loss only
-        int decoded = 1;
-        using (var frame = new Mat()) while (capture.Read(frame)) decoded++;
-        Assert.Equal(page.Clip.FrameCount, decoded);
+        // Every frame decodes; the poster is the one nearest it (H.264's loss only), well past the title card.
+        int decoded = 0, nearest = -1;
+        double best = double.MaxValue;
+        var samples = new List<Mat>();
+        using (var frame = new Mat())
+            while (capture.Read(frame))
+            {
+                using var diff = new Mat();
+                Cv2.Absdiff(frame, poster, diff);
+                double d = Cv2.Mean(diff).Val0;
+                if (d < best) (best, nearest) = (d, decoded);
+                if (decoded % 50 == 0) samples.Add(frame.Clone());
+                decoded++;
+            }
+        Assert.Equal(frames, decoded);
+        Assert.InRange(best, 0, 6);
+        Assert.InRange(nearest / (double)ClipSpec.FrameRate, Tools.Clips.ClipTimeline.TitleSeconds, seconds - Tools.Clips.ClipTimeline.CloseSeconds);
+        // It moves: two seconds apart, its frames differ.
+        for (int i = 1; i < samples.Count; i++)
+            using (var diff = new Mat())
+            {
+                Cv2.Absdiff(samples[i - 1], samples[i], diff);
+                Assert.True(Cv2.Mean(diff).Val0 > 0.5, $"frames {(i - 1) * 50} and {i * 50} are the same");
+            }
+        foreach (var m in samples) m.Dispose();
 
         var sound = Path.Combine(packed.Folder, page.Package, "VDO", page.ClipSoundFile);
         Assert.Equal("OggS", System.Text.Encoding.ASCII.GetString(File.ReadAllBytes(sound), 0, 4));
-        var length = Platform.AudioClip.Load(sound).Length;
-        Assert.InRange(length, page.Clip.Seconds - 0.2, page.Clip.Seconds + 0.2);
+        Assert.InRange(Platform.AudioClip.Load(sound).Length, seconds - 0.2, seconds + 0.2);
+        // The heading and then each line, spoken apart: one stretch of voice each.
+        Assert.Equal(page.Clip!.Lines.Count + 1, VoiceStretches(sound));
+    }
+
+    /// <summary>Stretches of sound parted by at least a second of silence (the track decoded by ffmpeg, 8 kHz mono).</summary>
+    static int VoiceStretches(string ogg)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("ffmpeg", ["-nostdin", "-loglevel", "error", "-i", ogg, "-f", "s16le", "-ac", "1", "-ar", "8000", "-"])
+            { RedirectStandardOutput = true, UseShellExecute = false };
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var pcm = new MemoryStream();
+        process.StandardOutput.BaseStream.CopyTo(pcm);
+        process.WaitForExit();
+        var samples = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, short>(pcm.ToArray()).ToArray();
+        const int window = 400; // 50 ms
+        int stretches = 0, quiet = int.MaxValue / 2;
+        for (int w = 0; w + window <= samples.Length; w += window)
+        {
+            double sum = 0;
+            foreach (var s in samples.AsSpan(w, window)) sum += (double)s * s;
+            double rms = Math.Sqrt(sum / window);
+            if (rms > 300) { if (quiet >= 20) stretches++; quiet = 0; }
+            else quiet++;
+        }
+        return stretches;
     }
 
     [Fact]

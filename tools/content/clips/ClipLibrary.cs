@@ -1,0 +1,32 @@
+namespace Tools.Clips;
+
+/// <summary>The clips a video or full-screen page may name, one a topic.</summary>
+public static class ClipLibrary
+{
+    static readonly Clip[] All =
+    [
+        new RopeWaveClip(),
+        new SoundWaveClip(),
+        new HeartClip(),
+        new MitosisClip(),
+        new ReplicationClip(),
+        new GelElectrophoresisClip(),
+        new StomataClip(),
+        new FoodChainClip(),
+        new MothBehaviourClip(),
+        new ElectronShellsClip(),
+        new GasLawsClip(),
+        new ActivationEnergyClip(),
+        new DaniellCellClip(),
+        new BubbleSortClip(),
+        new MilkyWayClip(),
+        new MoonPhasesClip(),
+        new MicrocontrollerClip(),
+    ];
+
+    static readonly Dictionary<string, Clip> ByName = All.ToDictionary(c => c.Name, StringComparer.Ordinal);
+
+    public static IEnumerable<string> Names => ByName.Keys;
+
+    public static Clip? Find(string name) => ByName.GetValueOrDefault(name);
+}

@@ -1,0 +1,59 @@
+namespace Tools.Clips;
+
+/// <summary>One narration line of a clip: when its caption shows and when its voice starts.</summary>
+public sealed record TimedLine(string Text, double Start, double End, double VoiceAt);
+
+/// <summary>
+/// When things happen in a clip: the title card (its heading spoken), then each narration line in
+/// a slot of its own, long enough for its voice with a breath after it, then a short close. A clip
+/// shorter than the shortest length, or than the page asks for, has its slots lengthened evenly.
+/// </summary>
+public sealed class ClipTimeline
+{
+    public const double TitleSeconds = 3.2, TitleVoiceAt = 0.5, CloseSeconds = 1.6;
+    const double Breath = 0.9, ShortestSlot = 3.0, VoiceDelay = 0.3;
+
+    public string Title { get; }
+    public IReadOnlyList<TimedLine> Lines { get; }
+    public double Seconds { get; }
+    public int FrameCount => (int)Math.Round(Seconds * ClipSpec.FrameRate);
+
+    /// <summary>The length the narration needs, before any lengthening.</summary>
+    public double NarrationSeconds { get; }
+
+    /// <param name="voices">Each line's spoken length in seconds, in the lines' order.</param>
+    /// <exception cref="ArgumentException">The narration does not fit the clip's length.</exception>
+    public ClipTimeline(string title, double titleVoice, IReadOnlyList<string> lines, IReadOnlyList<double> voices, double? seconds)
+    {
+        Title = title;
+        var slots = voices.Select(v => Math.Max(ShortestSlot, v + VoiceDelay + Breath)).ToArray();
+        double titlePart = Math.Max(TitleSeconds, TitleVoiceAt + titleVoice + 0.4);
+        NarrationSeconds = titlePart + slots.Sum() + CloseSeconds;
+        Seconds = seconds ?? Math.Max(ClipSpec.MinSeconds, NarrationSeconds);
+        if (NarrationSeconds > Seconds + 1e-9 || Seconds > ClipSpec.MaxSeconds)
+            throw new ArgumentException($"the narration takes {NarrationSeconds:0.0} s, more than the clip's {Math.Min(Seconds, ClipSpec.MaxSeconds):0.0} s: shorten or drop a line");
+        double extra = (Seconds - NarrationSeconds) / slots.Length;
+        var timed = new List<TimedLine>();
+        double at = titlePart;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            double end = at + slots[i] + extra;
+            timed.Add(new TimedLine(lines[i], at, end, at + VoiceDelay));
+            at = end;
+        }
+        Lines = timed;
+    }
+
+    public double NarratedStart => Lines[0].Start;
+
+    public double NarratedEnd => Lines[^1].End;
+
+    public double Progress(double seconds) => Math.Clamp((seconds - NarratedStart) / (NarratedEnd - NarratedStart), 0, 1);
+
+    public int LineAt(double seconds)
+    {
+        if (seconds < NarratedStart) return -1;
+        for (int i = 0; i < Lines.Count; i++) if (seconds < Lines[i].End) return i;
+        return Lines.Count - 1;
+    }
+}
