@@ -58,7 +58,8 @@ public sealed class BookFileTests
         { "an ar_id that is no number", "    ar_id: 101\n=    ar_id: abc\n", 9, "ar_id 'abc' is not a positive whole number" },
         { "a Bio 6 id outside Bio 6", "    ar_id: 101\n=    ar_id: 2610101\n", 9, "starts with 2610, which only Bio 6 books' ids do" },
         { "an unknown field", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    colour: red\n", 13, "unknown field 'colour'" },
-        defaults: { kind: model, model: PlantCell }
+        { "an unknown model", "model: PlantCell=model: Unicorn", 5, "page Page1: unknown model 'Unicorn' (one of " },
+        { "a model page without a model", ", model: PlantCell=", 7, "page Page1: missing 'model'" },
         { "a model of a video page", "    kind: video\n=    kind: video\n    model: Atom\n", 17, "page Page2: only model pages have a model" },
         { "a section that is no number", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    section: \"two\"\n", 13, "page Page1: section 'two' must be CHAPTER.SECTION" },
         { "an empty list of paragraphs", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    paragraphs: []\n", 13, "page Page1: paragraphs must be a list of 1 to 4 texts" },
