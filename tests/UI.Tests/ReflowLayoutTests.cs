@@ -89,3 +89,69 @@ public class ReflowLayoutTests
         Assert.Equal(CellRect(grid, 0).y, CellRect(grid, 8).y, 2);
     }
 }
+
+public class PortraitLayoutTests
+{
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(720, 1280, 1f)]
+    [InlineData(405, 720, 0.5625f)]
+    [InlineData(720, 405, 0.5625f)]
+    // Room to spare one way: the design stays whole, never cut.
+    [InlineData(1280, 600, 0.8333f)]
+    [InlineData(600, 1280, 0.8333f)]
+    [InlineData(800, 800, 0.625f)]
+    public void A_turning_scaler_keeps_the_design_whole_at_one_scale_for_a_screen_either_way(int w, int h, float expected)
+    {
+        using var ui = new UiWorld(w, h);
+        var scaler = ui.Canvas.GameObject.AddComponent<CanvasScaler>();
+        scaler.uiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = new(1280, 720);
+        scaler.screenMatchMode = ScreenMatchMode.Expand;
+        scaler.turnWithScreen = true;
+
+        Assert.Equal(expected, ui.Canvas.ScaleFactor, 3);
+        var size = ui.RootRect.Rect.Size;
+        var design = h > w ? new Vector2(720, 1280) : new Vector2(1280, 720);
+        Assert.True(size.X >= design.X - 0.5f && size.Y >= design.Y - 0.5f, $"the canvas {size} cuts the {design} design");
+    }
+
+    [Fact]
+    public void A_portrait_placement_follows_the_screen_both_ways_and_a_copy_made_upright_still_knows_its_landscape_one()
+    {
+        using var ui = new UiWorld(1280, 720);
+        var label = UiWorld.Rect("Label", ui.Canvas.Transform, new(-300, -160), new(300, 56), new(0.5f, 1), pivot: new(1, 0.5f));
+        var text = label.GameObject.AddComponent<Text>();
+        text.alignment = TextAnchor.MiddleRight;
+        text.fontSize = 28;
+        var portrait = label.GameObject.AddComponent<PortraitRect>();
+        portrait.pivot = new(0.5f, 0.5f);
+        portrait.sizeDelta = new(640, 44);
+        portrait.anchoredPosition = new(0, -140);
+        label.GameObject.AddComponent<PortraitText>().alignment = TextAnchor.MiddleLeft;
+        ui.Step();
+        Near.Equal(new(1, 0.5f), label.Pivot);
+        Near.Equal(new(-300, -160), label.AnchoredPosition);
+
+        Screen.SetSize(720, 1280);
+        ui.Step();
+        Near.Equal(new(0.5f, 0.5f), label.Pivot);
+        Near.Equal(new(640, 44), label.SizeDelta);
+        Near.Equal(new(0, -140), label.AnchoredPosition);
+        // Left out of the portrait set: kept.
+        Near.Equal(new(0.5f, 1), label.AnchorMin);
+        Assert.Equal((TextAnchor.MiddleLeft, 28), (text.alignment, text.fontSize));
+
+        var copy = RectTransform.Of(EngineObject.Instantiate(label.GameObject, ui.Canvas.Transform).Transform)!;
+        ui.Step();
+        Screen.SetSize(1280, 720);
+        ui.Step();
+        foreach (var rt in new[] { label, copy })
+        {
+            Near.Equal(new(1, 0.5f), rt.Pivot);
+            Near.Equal(new(300, 56), rt.SizeDelta);
+            Near.Equal(new(-300, -160), rt.AnchoredPosition);
+        }
+        Assert.Equal(TextAnchor.MiddleRight, text.alignment);
+    }
+}
