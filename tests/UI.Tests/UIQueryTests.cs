@@ -172,6 +172,7 @@ public class LayoutFaultTests
         { "a button under a panel", (ui, _, _) => ui.Image("Panel", new(400, 300), new(30, 30)), "control 'Canvas/OK' is covered by 'Canvas/Panel' at its middle" },
         { "a button under a dialog's backdrop", (ui, _, _) => { ui.Image("Backdrop", new(400, 300), new(800, 600)).color = new Color(0, 0, 0, 0.6f); ui.Button("Confirm", "ยืนยัน", new(400, 150)); }, null },
         { "a clear tap-anywhere area", (ui, _, _) => ui.Button("Tap", "", new(400, 300), new(800, 600)).GetComponent<Image>()!.color = Color.Clear, null },
+        { "a button half scrolled out of its mask", (ui, _, b) => { var view = ui.Image("View", new(400, 300), new(100, 100)); view.GameObject.AddComponent<RectMask2D>(); b.Transform.SetParent(view.Transform, true); }, "control 'Canvas/View/OK' [350,280 100x40] is cut by its mask" },
         { "a title scrolled out of its mask", (ui, t, _) => { var view = ui.Image("View", new(100, 100), new(50, 50)); view.GameObject.AddComponent<RectMask2D>(); t.Transform.SetParent(view.Transform, true); }, null },
     };
 

@@ -4,11 +4,12 @@ namespace Platform.UI;
 
 /// <summary>
 /// What a user would find wrong with the screen's layout as it is drawn now: a visible text or an
-/// interactable control that lies partly off the screen, a text cut short by its own box or half
-/// hidden by its mask, a control whose middle something else covers, and two texts or controls on
-/// top of each other (a label inside its own control does not count). Text is measured by the lines
-/// it draws, controls by their rectangles inside their masks; a control drawn fully transparent (a
-/// tap-anywhere area) is left out, and so is what lies under a dialog's backdrop. Rectangles in the messages are window pixels from the top left.
+/// interactable control that lies partly off the screen or half hidden by its mask (a page still
+/// gliding into place), a text cut short by its own box, a control whose middle something else
+/// covers, and two texts or controls on top of each other (a label inside its own control does not
+/// count). Text is measured by the lines it draws, controls by their rectangles inside their masks;
+/// a control drawn fully transparent (a tap-anywhere area) is left out, and so is what lies under a
+/// dialog's backdrop. Rectangles in the messages are window pixels from the top left.
 /// </summary>
 public static class LayoutFaults
 {
@@ -93,6 +94,7 @@ public static class LayoutFaults
         string path = UIQueries.PathOf(control.GameObject);
         var r = e.HasClip ? Rect.Intersect(e.ScreenBounds, e.Clip) : e.ScreenBounds;
         if (r.width <= 0 || r.height <= 0) return;
+        if (e.HasClip && !Within(e.ScreenBounds, e.Clip)) faults.Add($"control '{path}' {Window(r)} is cut by its mask");
         if (!Within(r, Screen.Bounds)) faults.Add($"control '{path}' {Window(r)} lies off the screen");
         var centre = Rect.Intersect(r, Screen.Bounds) is { width: > 0, height: > 0 } seen ? seen.Center : r.Center;
         if (UIQueries.CoveringAt(control.GameObject, centre) is { } cover)
