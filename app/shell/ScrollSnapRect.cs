@@ -6,6 +6,8 @@ using Platform.UI;
 /// Turns a scroll view into equally sized pages that snap into place: a drag glides to the nearest
 /// page on release, or to the next or previous one after a quick swipe; optional buttons step a page
 /// and optional icons show the current page. The buttons show only where there is a page to go to.
+/// Each page takes the view's size, and a view resized (a window turned upright) lays its pages out
+/// again, staying on the page it showed.
 /// </summary>
 public class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -35,6 +37,7 @@ public class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDr
     bool _showPageSelection;
     int _previousPageSelectionIndex;
     readonly List<Image?> _pageSelectionImages = new();
+    Vector2 _laidOutFor;
 
     public int CurrentPage => _currentPage;
     public int PageCount => _pageCount;
@@ -69,6 +72,7 @@ public class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDr
 
     protected override void Update()
     {
+        if (_scrollRectRect is not null && _scrollRectRect.Rect.Size != _laidOutFor) LayOutAgain();
         if (!_lerp || _container is null) return;
         float t = Math.Min(decelerationRate * Time.DeltaTime, 1f);
         _container.AnchoredPosition = Vector2.Lerp(_container.AnchoredPosition, _lerpTo, t);
@@ -81,9 +85,21 @@ public class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDr
         if (_showPageSelection) SetPageSelection(GetNearestPage());
     }
 
+    void LayOutAgain()
+    {
+        int page = _lerp ? _currentPage : GetNearestPage();
+        _lerp = false;
+        _dragging = false;
+        if (_scrollRectComponent is not null) _scrollRectComponent.Velocity = Vector2.Zero;
+        SetPagePositions();
+        SetPage(page);
+    }
+
     public void SetPagePositions()
     {
         if (_container is null || _scrollRectRect is null) return;
+        var view = _scrollRectRect.Rect.Size;
+        _laidOutFor = view;
         int width = 0, height = 0, offsetX = 0, offsetY = 0, containerWidth = 0, containerHeight = 0;
         if (_horizontal)
         {
@@ -108,7 +124,11 @@ public class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDr
             var position = _horizontal
                 ? new Vector2(i * width - containerWidth / 2 + offsetX, 0f)
                 : new Vector2(0f, -(i * height) + containerHeight / 2 - offsetY);
-            if (child is not null) child.AnchoredPosition = position;
+            if (child is not null)
+            {
+                child.SizeDelta = new Vector2((int)view.X, (int)view.Y);
+                child.AnchoredPosition = position;
+            }
             _pagePositions.Add(-position);
         }
     }

@@ -23,6 +23,13 @@ internal sealed class AppAutomationView(Platform.Desktop.DesktopHost? host) : IA
 
     public bool IsTextVisible(string text) => UIQueries.IsTextVisible(text);
 
+    public bool ResizeWindow(int width, int height)
+    {
+        if (host is null) return false;
+        host.Resize(width, height);
+        return true;
+    }
+
     public bool RequestScreenshot(string path, Action<string?> done)
     {
         if (host is null) return false;

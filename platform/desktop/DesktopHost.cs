@@ -83,6 +83,9 @@ public sealed class DesktopHost : IWorldPresenter, IDisposable
         attached.Step(Raylib.GetFrameTime());
     }
 
+    /// <summary>Asks for a new window size; <see cref="Screen"/> takes it at the first frame after the window has it.</summary>
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
     /// <summary>Frames until the window is closed or <paramref name="keepGoing"/> says stop.</summary>
     public void Run(Func<bool>? keepGoing = null)
     {

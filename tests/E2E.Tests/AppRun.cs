@@ -9,6 +9,8 @@ public sealed class AppRun : IDisposable
     /// <summary>The user's pictures folder for the run, so the gallery stays inside the run's folder.</summary>
     public string Pictures => Path.Combine(DataDir, "pictures");
 
+    readonly Dictionary<string, string> words = new() { ["$SHOTS"] = "" };
+
     public int ExitCode { get; private set; }
     public string Output { get; private set; } = "";
 
@@ -34,10 +36,19 @@ public sealed class AppRun : IDisposable
         return this;
     }
 
+    /// <summary>Writes <paramref name="value"/> wherever the script says <paramref name="word"/> (a word such as "$OTHER").</summary>
+    public AppRun Saying(string word, string value)
+    {
+        words[word] = value;
+        return this;
+    }
+
     public AppRun Run(string scriptName, params string[] extraArgs)
     {
         Directory.CreateDirectory(Shots);
-        var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", scriptName)).Replace("$SHOTS", Shots);
+        words["$SHOTS"] = Shots;
+        var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", scriptName));
+        foreach (var (word, value) in words) script = script.Replace(word, value);
         var scriptPath = Path.Combine(DataDir, scriptName);
         File.WriteAllText(scriptPath, script);
         var app = Path.Combine(AppContext.BaseDirectory, "orvex.dll");

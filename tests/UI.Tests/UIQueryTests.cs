@@ -157,3 +157,37 @@ public class UIQueryTests
         Assert.Null(UIQueries.CoveringAt(button.GameObject, at));
     }
 }
+
+public class LayoutFaultTests
+{
+    // A title and a labelled button that fit an 800x600 screen; each case spoils it one way, or not.
+    public static TheoryData<string, Action<UiWorld, Text, Button>, string?> Cases => new()
+    {
+        { "laid out", (_, _, _) => { }, null },
+        { "a button over the right edge", (_, _, b) => b.Transform.Position = new Vector3(780, 300, 0), "control 'Canvas/OK' [720,280 120x40] lies off the screen" },
+        { "a title over the top edge", (_, t, _) => t.Transform.Position = new Vector3(400, 595, 0), "text 'Canvas/Title' [250,-15 28x17] lies off the screen" },
+        { "a text cut short by its box", (_, t, _) => t.text = "หนึ่ง\nสอง\nสาม", "text 'Canvas/Title' is cut short by its box" },
+        { "two buttons on each other", (ui, _, _) => ui.Button("Other", "ยกเลิก", new(450, 300)), "control 'Canvas/OK' [340,280 120x40] overlaps control 'Canvas/Other' [390,280 120x40]" },
+        { "a title over a button it does not label", (_, t, _) => t.Transform.Position = new Vector3(500, 300, 0), "text 'Canvas/Title' [350,280 28x17] overlaps control 'Canvas/OK'" },
+        { "a button under a panel", (ui, _, _) => ui.Image("Panel", new(400, 300), new(30, 30)), "control 'Canvas/OK' is covered by 'Canvas/Panel' at its middle" },
+        { "a button under a dialog's backdrop", (ui, _, _) => { ui.Image("Backdrop", new(400, 300), new(800, 600)).color = new Color(0, 0, 0, 0.6f); ui.Button("Confirm", "ยืนยัน", new(400, 150)); }, null },
+        { "a clear tap-anywhere area", (ui, _, _) => ui.Button("Tap", "", new(400, 300), new(800, 600)).GetComponent<Image>()!.color = Color.Clear, null },
+        { "a button half scrolled out of its mask", (ui, _, b) => { var view = ui.Image("View", new(400, 300), new(100, 100)); view.GameObject.AddComponent<RectMask2D>(); b.Transform.SetParent(view.Transform, true); }, "control 'Canvas/View/OK' [350,280 100x40] is cut by its mask" },
+        { "a title scrolled out of its mask", (ui, t, _) => { var view = ui.Image("View", new(100, 100), new(50, 50)); view.GameObject.AddComponent<RectMask2D>(); t.Transform.SetParent(view.Transform, true); }, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_fault_a_user_would_see_is_reported_and_a_sound_layout_passes(string name, Action<UiWorld, Text, Button> spoil, string? fault)
+    {
+        using var ui = new UiWorld();
+        var title = ui.Add<Text>("Title", new(400, 500), new(300, 40));
+        title.text = "หัวข้อ";
+        var ok = ui.Button("OK", "ตกลง", new(400, 300));
+        spoil(ui, title, ok);
+
+        var faults = LayoutFaults.Find();
+        if (fault is null) Assert.True(faults.Count == 0, $"{name}: {string.Join("; ", faults)}");
+        else Assert.True(faults.Any(f => f.Contains(fault)), $"{name}: wanted \"{fault}\" in: {string.Join("; ", faults)}");
+    }
+}

@@ -49,7 +49,14 @@ internal static class BuiltInCommands
             (c, a) => Expect(c, FindAny(a[0]) is null, $"there is an object at '{a[0]}'")));
         Register(new("expect-pose", 4, 4, PoseExpectation.Usage, PoseExpectation.Run, PoseExpectation.Check));
         MediaExpectation.Register();
+        ViewExpectation.Register();
 
+        Register(new("expect-layout", 0, 0, "expect-layout", ExpectLayout));
+        // For a screen still moving (a page gliding into place): the wait ends when it lies right.
+        Register(new("wait-layout", 0, 1, "wait-layout [TIMEOUT]",
+            (c, a) => WaitFor(c, a, 0, () => Platform.UI.LayoutFaults.Find().Count == 0, () => LayoutProblem(Platform.UI.LayoutFaults.Find())), Numbers(0)));
+        Register(new("window-size", 2, 2, "window-size WIDTH HEIGHT", WindowSize,
+            a => Numbers(0, 1)(a) ?? (Number(a[0]) >= 1 && Number(a[1]) >= 1 ? null : "the size must be at least 1x1")));
         Register(new("screenshot", 1, 1, "screenshot FILE", Screenshot));
         Register(new("log", 1, 1, "log TEXT", (c, a) => Once(() => Log.Info(a[0]))));
         Register(new("seed", 1, 1, "seed N", (c, a) => Once(() => GameRandom.InitState(int.Parse(a[0], System.Globalization.CultureInfo.InvariantCulture))),
@@ -163,6 +170,30 @@ internal static class BuiltInCommands
         var centre = ScriptContext.ToScreen(new Vector2(Number(a[0]), Number(a[1])));
         // Window y runs down, screen y up: a clockwise turn on the window is negative on screen.
         return Input(c, i => i.Pinch(centre, GestureSpread, GestureSpread, -Number(a[2]), Frames(a, 3, 0.5f)));
+    }
+
+    static IEnumerable<bool> ExpectLayout(ScriptContext c, IReadOnlyList<string> a)
+    {
+        var faults = Platform.UI.LayoutFaults.Find();
+        if (faults.Count > 0) throw c.Fail(LayoutProblem(faults));
+        yield break;
+    }
+
+    static string LayoutProblem(List<string> faults) => $"{faults.Count} layout fault(s): " + string.Join("; ", faults.Take(8));
+
+    // The window manager may take a few frames; the layout follows on the frame after the size arrives.
+    static IEnumerable<bool> WindowSize(ScriptContext c, IReadOnlyList<string> a)
+    {
+        int width = (int)Number(a[0]), height = (int)Number(a[1]);
+        if (!c.View.ResizeWindow(width, height)) throw c.Fail("a window size needs the window");
+        double until = c.Now + DefaultTimeout;
+        while (Screen.Width != width || Screen.Height != height)
+        {
+            if (c.Now >= until) throw c.Fail($"the window is {Screen.Width}x{Screen.Height}, not {width}x{height}, after {DefaultTimeout:0} s");
+            yield return false;
+        }
+        yield return false;
+        yield return false;
     }
 
     static IEnumerable<bool> Screenshot(ScriptContext c, IReadOnlyList<string> a)

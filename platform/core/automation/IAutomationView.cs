@@ -17,6 +17,9 @@ public interface IAutomationView
     /// <summary>Whether an active, visible UI text equals the text.</summary>
     bool IsTextVisible(string text);
 
+    /// <summary>Asks the window to take a new size; false when there is no window to resize.</summary>
+    bool ResizeWindow(int width, int height) => false;
+
     /// <summary>
     /// Asks for a PNG of the window after the next frame is drawn; <paramref name="done"/> is called then with
     /// null, or with what went wrong. False when there is no window.

@@ -1,6 +1,6 @@
 namespace Platform.UI;
 
-/// <summary>The live canvases and event systems of the current world, in the order they were enabled.</summary>
+/// <summary>The live canvases, event systems and layout groups of the current world, in the order they were enabled.</summary>
 internal sealed class UIRegistry
 {
     static UIRegistry? current;
@@ -20,5 +20,12 @@ internal sealed class UIRegistry
 
     public readonly List<Canvas> Canvases = new();
     public readonly List<EventSystem> EventSystems = new();
+    public readonly List<ReflowGrid> Grids = new();
     public int NextCanvasOrder;
+
+    /// <summary>Brings every layout group up to date, so whatever looks at the UI sees it laid out.</summary>
+    public void Arrange()
+    {
+        for (int i = 0; i < Grids.Count; i++) Grids[i].ArrangeIfChanged();
+    }
 }

@@ -54,6 +54,7 @@ internal sealed class UISnapshot
     {
         Elements.Clear();
         sequence = 0;
+        UIRegistry.Current.Arrange();
         var canvases = UIRegistry.Current.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {

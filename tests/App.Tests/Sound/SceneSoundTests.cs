@@ -46,7 +46,7 @@ public sealed class SceneSoundTests : ClientTest
         var manager = Effects();
         Assert.Same(manager, Lumiframe.SoundManager.Instance);
 
-        Tap("Canvas/Biology");
+        Tap("Canvas/Subjects/Biology");
         Assert.Equal(["button"], Playing());
 
         StepUntil(w, () => Scenes.ActiveScene.Name == "SelectBook_Biology", "the book menu");
