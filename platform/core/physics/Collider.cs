@@ -16,6 +16,12 @@ public abstract class Collider : Behaviour
 
     public bool isTrigger;
 
+    /// <summary>How much a sliding contact resists (0 none); two colliders in contact take the root of the product.</summary>
+    public float friction = 0.6f;
+
+    /// <summary>How much of an impact speed comes back (0 none, 1 all); two colliders take the larger.</summary>
+    public float bounciness;
+
     /// <summary>The rigid body on this object or the nearest parent, or null.</summary>
     public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
 
@@ -24,6 +30,9 @@ public abstract class Collider : Behaviour
 
     /// <summary>Whether there is a shape at all (a mesh collider may have no mesh).</summary>
     internal virtual bool HasShape => true;
+
+    /// <summary>The solid box that bodies rest on and bounce off; shapes without one take no part in contacts.</summary>
+    internal virtual bool ContactShape(out ContactBox box) { box = default; return false; }
 
     /// <summary>The shape in world space, as the trigger overlap test sees it.</summary>
     internal abstract ShapeVolume Volume();

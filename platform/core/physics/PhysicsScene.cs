@@ -5,7 +5,8 @@ namespace Platform;
 
 /// <summary>
 /// The physics of one world: its enabled colliders and rigid bodies, and the step the world runs inside
-/// each fixed step (bodies move first, then trigger overlaps are reported).
+/// each fixed step: forces change the bodies' velocities, contacts settle them, the bodies move, then
+/// trigger overlaps are reported.
 /// </summary>
 internal sealed class PhysicsScene
 {
@@ -16,6 +17,7 @@ internal sealed class PhysicsScene
     readonly List<Rigidbody> bodies = new();
     readonly List<Rigidbody> stepBodies = new();
     readonly TriggerTracker triggers;
+    readonly ContactSolver contacts = new();
 
     PhysicsScene(World world)
     {
@@ -46,8 +48,17 @@ internal sealed class PhysicsScene
         foreach (var b in stepBodies)
         {
             if (!b.IsActiveAndEnabled) continue;
-            try { b.Integrate(dt, Gravity); }
+            try { b.IntegrateVelocity(dt, Gravity); }
             catch (Exception e) { world.Report(e, b, "physics step"); }
+        }
+        try { contacts.Solve(colliders, dt, Gravity); }
+        catch (Exception e) { world.Report(e, null, "physics contacts"); }
+        foreach (var b in stepBodies)
+        {
+            if (!b.IsActiveAndEnabled) continue;
+            b.IntegratePose(dt);
+            b.UpdateSleep(dt, b.touchedInStep);
+            b.touchedInStep = false;
         }
         triggers.Step(colliders);
     }
