@@ -18,11 +18,13 @@ internal sealed class PhysicsScene
     readonly List<Rigidbody> stepBodies = new();
     readonly TriggerTracker triggers;
     readonly ContactSolver contacts = new();
+    readonly ColliderPointer pointer;
 
     PhysicsScene(World world)
     {
         this.world = world;
         triggers = new TriggerTracker(world);
+        pointer = new ColliderPointer(world);
         world.PhysicsStep += Step;
     }
 
