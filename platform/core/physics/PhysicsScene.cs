@@ -6,7 +6,7 @@ namespace Platform;
 /// <summary>
 /// The physics of one world: its enabled colliders and rigid bodies, and the step the world runs inside
 /// each fixed step: forces change the bodies' velocities, contacts settle them, the bodies move, then
-/// trigger overlaps are reported.
+/// trigger overlaps, 3D and then 2D, are reported.
 /// </summary>
 internal sealed class PhysicsScene
 {
@@ -17,6 +17,8 @@ internal sealed class PhysicsScene
     readonly List<Rigidbody> bodies = new();
     readonly List<Rigidbody> stepBodies = new();
     readonly TriggerTracker triggers;
+    readonly List<Collider2D> flatColliders = new();
+    readonly TriggerTracker2D flatTriggers;
     readonly ContactSolver contacts = new();
     readonly ColliderPointer pointer;
 
@@ -24,6 +26,7 @@ internal sealed class PhysicsScene
     {
         this.world = world;
         triggers = new TriggerTracker(world);
+        flatTriggers = new TriggerTracker2D(world);
         pointer = new ColliderPointer(world);
         world.PhysicsStep += Step;
     }
@@ -39,6 +42,8 @@ internal sealed class PhysicsScene
 
     public void Add(Collider c) { if (!colliders.Contains(c)) colliders.Add(c); }
     public void Remove(Collider c) => colliders.Remove(c);
+    public void Add(Collider2D c) { if (!flatColliders.Contains(c)) flatColliders.Add(c); }
+    public void Remove(Collider2D c) => flatColliders.Remove(c);
     public void Add(Rigidbody b) { if (!bodies.Contains(b)) bodies.Add(b); }
     public void Remove(Rigidbody b) => bodies.Remove(b);
 
@@ -63,5 +68,6 @@ internal sealed class PhysicsScene
             b.touchedInStep = false;
         }
         triggers.Step(colliders);
+        flatTriggers.Step(flatColliders);
     }
 }
