@@ -23,13 +23,13 @@ public sealed class FlatTriggerLog : Behaviour, ITriggerEnter2DHandler, ITrigger
 public class Trigger2DTests
 {
     /// <summary>Two 100 x 100 cells side by side at (350, 300) and (450, 300), and a trigger tile of 80 x 80.</summary>
-    static (UiWorld ui, RectTransform tile, FlatTriggerLog log, RectTransform right) Board()
+    static (UiWorld ui, RectTransform tile, FlatTriggerLog log, RectTransform right) Board(Vector2? tileSize = null)
     {
         var ui = new UiWorld();
         ui.Image("Left", new Vector2(350, 300), new Vector2(100, 100)).GameObject.AddComponent<BoxCollider2D>();
         var right = ui.Image("Right", new Vector2(450, 300), new Vector2(100, 100));
         right.GameObject.AddComponent<BoxCollider2D>();
-        var tile = ui.Image("Tile", new Vector2(350, 450), new Vector2(80, 80));
+        var tile = ui.Image("Tile", new Vector2(350, 450), tileSize ?? new Vector2(80, 80));
         tile.GameObject.AddComponent<BoxCollider2D>().isTrigger = true;
         return (ui, tile.RectTransform, tile.GameObject.AddComponent<FlatTriggerLog>(), right.RectTransform);
     }
@@ -62,10 +62,9 @@ public class Trigger2DTests
     [Fact]
     public void Cells_that_only_share_a_border_do_not_touch_and_a_switched_off_cell_ends_its_overlap()
     {
-        var (ui, tile, log, right) = Board();
-        using var _ui = ui;
         // A tile of exactly a cell's size on the left cell meets the right one only along the border.
-        tile.SizeDelta = new Vector2(100, 100);
+        var (ui, tile, log, right) = Board(new Vector2(100, 100));
+        using var _ui = ui;
         MoveTo(ui, tile, new Vector2(350, 300));
         Assert.Equal(["Enter Left", "Stay Left"], log.Take());
 
@@ -79,10 +78,9 @@ public class Trigger2DTests
     [Fact]
     public void A_turned_panel_turns_its_tiles_shapes_with_it()
     {
-        var (ui, tile, log, _) = Board();
+        // A 200 x 20 stick across both cells, turned upright: then it lies over the left one only.
+        var (ui, tile, log, _) = Board(new Vector2(200, 20));
         using var _ui = ui;
-        // A 200 x 20 stick over the left cell's top, turned upright: it then spans both rows but only the left column.
-        tile.SizeDelta = new Vector2(200, 20);
         MoveTo(ui, tile, new Vector2(400, 300));
         Assert.Contains("Enter Right", log.Take());
         tile.Transform.Rotation = Rotations.Euler(0, 0, -90);

@@ -7,7 +7,7 @@ namespace Platform;
 /// on an active object; its layer is its object's layer. A trigger is hit by ray casts (unless
 /// <see cref="Physics.QueriesHitTriggers"/> is off) and reports overlaps instead of blocking.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, ITrackedShape<ShapeVolume>
 {
     static int nextId;
 
@@ -36,6 +36,14 @@ public abstract class Collider : Behaviour
 
     /// <summary>The shape in world space, as the trigger overlap test sees it.</summary>
     internal abstract ShapeVolume Volume();
+
+    int ITrackedShape<ShapeVolume>.TrackId => id;
+    bool ITrackedShape<ShapeVolume>.IsTriggerShape => isTrigger;
+    bool ITrackedShape<ShapeVolume>.TryTrackedShape(out ShapeVolume shape)
+    {
+        shape = HasShape ? Volume() : default;
+        return HasShape;
+    }
 
     protected internal override void OnEnable() => PhysicsScene.Of(World.Current).Add(this);
 

@@ -6,9 +6,9 @@ namespace Platform;
 /// that no longer overlaps or lost a collider. All notices of a step go out after the pairs are found,
 /// so handlers may move, enable or destroy things. Members give the shapes and the handler calls.
 /// </summary>
-internal abstract class OverlapTracker<TCollider, TShape> where TCollider : Behaviour
+internal abstract class OverlapTracker<TCollider, TShape> where TCollider : Behaviour, ITrackedShape<TShape>
 {
-    protected enum Notice { Enter, Stay, Exit }
+    enum Notice { Enter, Stay, Exit }
 
     sealed class Pair(TCollider a, TCollider b)
     {
@@ -26,12 +26,14 @@ internal abstract class OverlapTracker<TCollider, TShape> where TCollider : Beha
 
     protected OverlapTracker(World world) { this.world = world; }
 
-    protected abstract int IdOf(TCollider c);
-    protected abstract bool IsTrigger(TCollider c);
-    protected abstract bool TryShape(TCollider c, out TShape shape);
     protected abstract bool Overlap(in TShape a, in TShape b);
-    /// <summary>Calls the handler of <paramref name="target"/> for the notice, if it has one.</summary>
-    protected abstract void Call(Notice notice, Behaviour target, TCollider other);
+    // Each calls the handler of the target for its notice, if the target has one.
+    protected abstract void Enter(Behaviour target, TCollider other);
+    protected abstract void Stay(Behaviour target, TCollider other);
+    protected abstract void Exit(Behaviour target, TCollider other);
+
+    static int IdOf(TCollider c) => c.TrackId;
+    static bool IsTrigger(TCollider c) => c.IsTriggerShape;
 
     public void Step(List<TCollider> colliders)
     {
@@ -40,7 +42,7 @@ internal abstract class OverlapTracker<TCollider, TShape> where TCollider : Beha
         shapes.Clear();
         foreach (var c in colliders)
         {
-            if (!c.IsActiveAndEnabled || !TryShape(c, out var shape)) continue;
+            if (!c.IsActiveAndEnabled || !c.TryTrackedShape(out var shape)) continue;
             live.Add(c);
             shapes.Add(shape);
         }
@@ -84,7 +86,7 @@ internal abstract class OverlapTracker<TCollider, TShape> where TCollider : Beha
         notices.Clear();
     }
 
-    long Key(TCollider a, TCollider b)
+    static long Key(TCollider a, TCollider b)
     {
         int ia = IdOf(a), ib = IdOf(b);
         var (lo, hi) = ia < ib ? (ia, ib) : (ib, ia);
@@ -98,7 +100,12 @@ internal abstract class OverlapTracker<TCollider, TShape> where TCollider : Beha
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour { IsActiveAndEnabled: true } target) continue;
-            try { Call(notice, target, other); }
+            try
+            {
+                if (notice == Notice.Enter) Enter(target, other);
+                else if (notice == Notice.Stay) Stay(target, other);
+                else Exit(target, other);
+            }
             catch (Exception e) { world.Report(e, target, "trigger notice"); }
         }
     }

@@ -5,7 +5,7 @@ namespace Platform;
 /// overlaps see. It takes part while it is enabled on an active object; a trigger reports the shapes
 /// it overlaps to the 2D trigger handlers of both objects, in the physics step.
 /// </summary>
-public abstract class Collider2D : Behaviour
+public abstract class Collider2D : Behaviour, ITrackedShape<FlatQuad>
 {
     static int nextId;
 
@@ -16,6 +16,10 @@ public abstract class Collider2D : Behaviour
 
     /// <summary>The four corners in the XY plane, in order around the shape; false when there is no shape.</summary>
     internal abstract bool Corners(out FlatQuad quad);
+
+    int ITrackedShape<FlatQuad>.TrackId => id;
+    bool ITrackedShape<FlatQuad>.IsTriggerShape => isTrigger;
+    bool ITrackedShape<FlatQuad>.TryTrackedShape(out FlatQuad shape) => Corners(out shape);
 
     protected internal override void OnEnable() => PhysicsScene.Of(World.Current).Add(this);
 
