@@ -63,24 +63,29 @@ public class Lesson2_3_Dice : LessonPage<Lesson2_3_Dice>
         yield return new WaitForEndOfFrame();
         if (isShacking || !dice) { throwPending = false; yield break; }
         if (isResetPosBeforeShake) PutDieAtStart();
+        rolled = false;
         dice!.AddForce(Vector3.UnitY * F, ForceMode.Force);
         dice.AddTorque(new Vector3(LessonRandom.Symmetric(Tx), LessonRandom.Symmetric(Ty), LessonRandom.Symmetric(Tz)), ForceMode.Force);
         yield return null;
         yield return new WaitForEndOfFrame();
         throwPending = false;
-        rolled = false;
         throwStarted = Time.ElapsedTime;
         isShacking = true;
     }
 
+    bool Still => dice!.IsSleeping() || (dice.velocity.Length() <= restSpeed && dice.angularVelocity.Length() <= restAngularSpeed);
+
     protected override void Update()
     {
-        if (!isShacking || !dice) return;
+        if (!dice) return;
+        // A fast die can leave the floor and land again before the throw is marked: its roll counts from the push.
+        if (throwPending && !Still) rolled = true;
+        if (!isShacking) return;
         var v = dice!.velocity;
         var w = dice.angularVelocity;
         if (v != Vector3.Zero) Log.Info("Dice Velocity => " + v);
         if (w != Vector3.Zero) Log.Info("Dice Angular Velocity => " + w);
-        bool still = dice.IsSleeping() || (v.Length() <= restSpeed && w.Length() <= restAngularSpeed);
+        bool still = Still;
         if (!still) rolled = true;
         bool timedOut = Time.ElapsedTime - throwStarted >= throwSeconds;
         if (!(still && rolled) && !timedOut) return;
