@@ -41,6 +41,8 @@ public static class FigureLibrary
         new MaxFlowchartFigure(),
         new BubbleSortFigure(),
         new DataStructuresFigure(),
+        new StemAndLeafFigure(),
+        new DiceTallyFigure(),
         // Biology
         new MembraneFigure(),
         new DnaHelixFigure(),
