@@ -12,9 +12,29 @@ public sealed class LessonWorld : IDisposable
 
     public LessonWorld(int seed = 1)
     {
+        Platform.Screen.SetSize(800, 600);
         Input = ScriptedInput.Install(World);
         LessonRandom.Source = new Random(seed);
         Canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        Canvas.GameObject.AddComponent<EventSystem>();
+    }
+
+    /// <summary>A rectangle with an image, placed by its centre in screen pixels (800 x 600).</summary>
+    public RectTransform At(string name, Vector2 centre, Vector2 size, Transform? parent = null)
+    {
+        var rt = Ui(name, parent);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = centre - new Vector2(400, 300);
+        rt.GameObject.AddComponent<Image>();
+        return rt;
+    }
+
+    /// <summary>One finger from one point to another, to its end.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        Input.Drag(from, to, steps: 8);
+        for (int guard = 0; !Input.IsIdle && guard < 1000; guard++) World.Step(Dt);
+        World.Step(3, Dt);
     }
 
     public GameObject Screen(string name) => Ui(name).GameObject;
@@ -26,7 +46,13 @@ public sealed class LessonWorld : IDisposable
         return go.AddComponent<RectTransform>();
     }
 
-    public Text Label(string name, Transform? parent = null) => Ui(name, parent).GameObject.AddComponent<Text>();
+    /// <summary>A text that lets the pointer through, as the pages' labels do.</summary>
+    public Text Label(string name, Transform? parent = null)
+    {
+        var text = Ui(name, parent).GameObject.AddComponent<Text>();
+        text.raycastTarget = false;
+        return text;
+    }
 
     public InputField Field(string name, string text)
     {

@@ -1,0 +1,35 @@
+/// <summary>The Technology book downloaded once, from a fresh data folder, for the runs of a test class to copy.</summary>
+public sealed class DownloadedTechnologyBook : IDisposable
+{
+    public AppRun Run { get; } = new();
+
+    public DownloadedTechnologyBook()
+    {
+        Run.Run("lesson-download.txt");
+        if (Run.ExitCode != 0) throw new InvalidOperationException("the book could not be downloaded:\n" + Run.Output);
+    }
+
+    public void Dispose() => Run.Dispose();
+}
+
+/// <summary>The lesson pages of the Technology book played to their end in the window.</summary>
+public class LessonPageTests(DownloadedTechnologyBook book) : IClassFixture<DownloadedTechnologyBook>
+{
+    [Fact]
+    public void The_survey_locks_on_the_screen_takes_three_entries_refuses_a_height_of_zero_and_draws_its_stem_and_leaf_plot()
+    {
+        using var run = new AppRun().WithDataOf(book.Run);
+        run.Run("lesson-bmi.txt");
+        Assert.True(run.ExitCode == 0, run.Output);
+    }
+
+    [Fact]
+    public void The_die_tumbles_and_settles_on_its_tray_and_the_table_counts_each_throw_once()
+    {
+        using var run = new AppRun().WithDataOf(book.Run);
+        run.Run("lesson-dice.txt");
+        Assert.True(run.ExitCode == 0, run.Output);
+        // Each counted throw read one face, once.
+        Assert.Equal(3, run.Output.Split('\n').Count(l => l.Contains("Found an object - distance: ", StringComparison.Ordinal)));
+    }
+}
