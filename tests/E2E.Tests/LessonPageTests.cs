@@ -1,16 +1,5 @@
-/// <summary>The Technology book downloaded once, from a fresh data folder, for the runs of a test class to copy.</summary>
-public sealed class DownloadedTechnologyBook : IDisposable
-{
-    public AppRun Run { get; } = new();
-
-    public DownloadedTechnologyBook()
-    {
-        Run.Run("lesson-download.txt");
-        if (Run.ExitCode != 0) throw new InvalidOperationException("the book could not be downloaded:\n" + Run.Output);
-    }
-
-    public void Dispose() => Run.Dispose();
-}
+/// <summary>The Technology grade-5 book downloaded once, for the runs of a test class to copy.</summary>
+public sealed class DownloadedTechnologyBook() : DownloadedBook("lesson-download.txt");
 
 /// <summary>The lesson pages of the Technology book played to their end in the window.</summary>
 public class LessonPageTests(DownloadedTechnologyBook book) : IClassFixture<DownloadedTechnologyBook>
@@ -31,5 +20,13 @@ public class LessonPageTests(DownloadedTechnologyBook book) : IClassFixture<Down
         Assert.True(run.ExitCode == 0, run.Output);
         // Each counted throw read one face, once.
         Assert.Equal(3, run.Output.Split('\n').Count(l => l.Contains("Found an object - distance: ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_random_list_draws_as_many_numbers_as_the_slider_asks_within_its_range()
+    {
+        using var run = new AppRun().WithDataOf(book.Run);
+        run.Run("lesson-random.txt");
+        Assert.True(run.ExitCode == 0, run.Output);
     }
 }

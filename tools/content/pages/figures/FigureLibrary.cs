@@ -43,6 +43,7 @@ public static class FigureLibrary
         new DataStructuresFigure(),
         new StemAndLeafFigure(),
         new DiceTallyFigure(),
+        new RandomNumbersFigure(),
         // Biology
         new MembraneFigure(),
         new DnaHelixFigure(),
