@@ -29,4 +29,12 @@ public class LessonPageTests(DownloadedTechnologyBook book) : IClassFixture<Down
         run.Run("lesson-random.txt");
         Assert.True(run.ExitCode == 0, run.Output);
     }
+
+    [Fact]
+    public void The_magic_triangle_fills_by_dragging_its_tiles_and_shows_its_result_when_every_side_adds_up()
+    {
+        using var run = new AppRun().WithDataOf(book.Run);
+        run.Run("lesson-sum.txt");
+        Assert.True(run.ExitCode == 0, run.Output);
+    }
 }

@@ -44,6 +44,7 @@ public static class FigureLibrary
         new StemAndLeafFigure(),
         new DiceTallyFigure(),
         new RandomNumbersFigure(),
+        new MagicSumsFigure(),
         // Biology
         new MembraneFigure(),
         new DnaHelixFigure(),
