@@ -19,7 +19,7 @@ public class LessonPageTests(DownloadedTechnologyBook book) : IClassFixture<Down
         run.Run("lesson-dice.txt");
         Assert.True(run.ExitCode == 0, run.Output);
         // Each counted throw read one face, once.
-        Assert.Equal(3, run.Output.Split('\n').Count(l => l.Contains("Found an object - distance: ", StringComparison.Ordinal)));
+        Assert.Equal(3, run.Output.Split('\n').Count(l => l.StartsWith("Found an object - distance: ", StringComparison.Ordinal)));
     }
 
     [Fact]
