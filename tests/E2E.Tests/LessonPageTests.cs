@@ -37,4 +37,12 @@ public class LessonPageTests(DownloadedTechnologyBook book) : IClassFixture<Down
         run.Run("lesson-sum.txt");
         Assert.True(run.ExitCode == 0, run.Output);
     }
+
+    [Fact]
+    public void The_tapping_game_scores_taps_on_its_models_and_ends_with_its_countdown()
+    {
+        using var run = new AppRun().WithDataOf(book.Run);
+        run.Run("lesson-tap.txt");
+        Assert.True(run.ExitCode == 0, run.Output);
+    }
 }

@@ -45,6 +45,7 @@ public static class FigureLibrary
         new DiceTallyFigure(),
         new RandomNumbersFigure(),
         new MagicSumsFigure(),
+        new TapScoreFigure(),
         // Biology
         new MembraneFigure(),
         new DnaHelixFigure(),
