@@ -4,9 +4,9 @@ using Platform.UI;
 public class QuizTests
 {
     /// <summary>A quiz of solids, each a prism or not, with faces of which the given ones must be marked.</summary>
-    static (Lesson4System quiz, Lesson4Item[] solids, Text score, GameObject success) Quiz(LessonWorld w, params (bool prism, bool[] faces)[] spec)
+    static (Lesson4System quiz, Lesson4Item[] solids, Text score, GameObject success) Quiz(LessonWorld w, params (bool prism, bool[] faces)[] shapes)
     {
-        var solids = spec.Select((s, k) =>
+        var solids = shapes.Select((s, k) =>
         {
             var go = new GameObject("Solid" + k);
             go.SetActive(false);
