@@ -1,18 +1,8 @@
 /// <summary>The Physics book downloaded once, from a fresh data folder, for the runs of a test class to copy.</summary>
-public sealed class DownloadedPhysicsBook : IDisposable
+public sealed class DownloadedPhysicsBook() : DownloadedBook("book-download.txt")
 {
-    public AppRun Run { get; } = new();
-
-    public DownloadedPhysicsBook()
-    {
-        Run.Run("book-download.txt");
-        if (Run.ExitCode != 0) throw new InvalidOperationException("the book could not be downloaded:\n" + Run.Output);
-    }
-
     public string Bundle(AppRun run, string page) =>
         Path.Combine(run.DataDir, "data", "Physics", "Physic_5_0", page, page + "_Android.kelda3d");
-
-    public void Dispose() => Run.Dispose();
 }
 
 /// <summary>

@@ -36,6 +36,8 @@ public static partial class PageTemplate
         ["narration"] = NarrationFile(page),
         // The animated model of a model page: a template of the shared model library.
         ["model"] = page.Model ?? "",
+        // A lesson page's own template in its package folder.
+        ["lesson"] = page.Lesson ?? "",
         ["clip"] = page.ClipFile,
         ["clip_sound"] = page.ClipSoundFile,
         // The clip as the book folder holds it, for what plays it from there (the full-screen player).

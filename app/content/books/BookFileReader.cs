@@ -14,7 +14,7 @@ public static partial class BookFileReader
     static readonly string[] BookKeys = ["subject", "scene", "title", "grade", "defaults", "pages"];
     static readonly string[] SharedKeys = ["kind", "model", "figure", "forceLock", "isAdjustUI", "isVdoContent", "bio6"];
     // A clip is of its page's own topic, so no book default gives one.
-    static readonly string[] PageKeys = [.. SharedKeys, "clip", "package", "target", "ar_id", "heading", "body", "narration", "chapter", "section", "paragraphs", "caption"];
+    static readonly string[] PageKeys = [.. SharedKeys, "clip", "package", "target", "ar_id", "heading", "body", "narration", "chapter", "section", "paragraphs", "caption", "lesson"];
     const int MaxParagraphs = 4;
     const int MaxClipLines = 8;
 
@@ -58,7 +58,7 @@ public static partial class BookFileReader
             foreach (var node in list.Children)
             {
                 if (node is not YamlMappingNode page) { check.Fault(node, "a page must be a mapping"); continue; }
-                if (ReadPage(page, defaults, scene, new Names(models, figures, clips), check) is { } p) pages.Add(p);
+                if (ReadPage(page, defaults, scene, folder, new Names(models, figures, clips), check) is { } p) pages.Add(p);
             }
         Unique(pages, p => p.Target, "target", check);
         Unique(pages, p => p.Package, "package", check);
@@ -81,7 +81,7 @@ public static partial class BookFileReader
     /// <summary>What the libraries hold that a page may name; a null library is not checked here.</summary>
     sealed record Names(IReadOnlySet<string> Models, IReadOnlyCollection<string>? Figures, IReadOnlyCollection<string>? Clips);
 
-    static PageSource? ReadPage(YamlMappingNode page, YamlMappingNode? defaults, string scene, Names names, Check check)
+    static PageSource? ReadPage(YamlMappingNode page, YamlMappingNode? defaults, string scene, string folder, Names names, Check check)
     {
         int faults = check.Faults.Count;
         check.Keys(page, PageKeys, "a page");
@@ -105,8 +105,12 @@ public static partial class BookFileReader
         var model = kind == PageKind.Model ? ReadModel(Shared("model"), page, names.Models, what, check) : null;
         if (kind != PageKind.Model && Node(page, "model") is { } strayModel) check.Fault(strayModel, $"{what}: only model pages have a model");
 
+        var lesson = kind == PageKind.Lesson ? ReadLesson(page, folder, package, what, check) : null;
+        if (kind != PageKind.Lesson && Node(page, "lesson") is { } strayLesson) check.Fault(strayLesson, $"{what}: only lesson pages have a lesson");
+
         bool Flag(string key, bool fallback) => Shared(key) is { } n ? check.Bool(n, $"{what}: {key}") : fallback;
-        var flags = new ManagerFlags(Flag("forceLock", false), Flag("isAdjustUI", false),
+        // A lesson is played on the screen: it locks there as soon as its page is seen.
+        var flags = new ManagerFlags(Flag("forceLock", kind == PageKind.Lesson), Flag("isAdjustUI", false),
             Flag("isVdoContent", kind == PageKind.Fullscreen), Flag("bio6", false));
         if (flags.IsVdoContent && kind != PageKind.Fullscreen)
             check.Fault(Shared("isVdoContent")!, $"{what}: isVdoContent is for fullscreen pages (kind is {kind.ToString().ToLowerInvariant()})");
@@ -120,7 +124,20 @@ public static partial class BookFileReader
         return new PageSource(package, target, arId, kind, heading, body, narration, clip, model, figure, flags, Line(page))
         {
             Printed = printed.Paragraphs.Count > 0 ? printed : printed with { Paragraphs = [body] },
+            Lesson = lesson,
         };
+    }
+
+    /// <summary>The name of the lesson's template, which must lie in the page's package folder.</summary>
+    static string? ReadLesson(YamlMappingNode page, string folder, string package, string what, Check check)
+    {
+        if (Node(page, "lesson") is not { } node) { Missing(page, "lesson", what, check); return null; }
+        var name = Scalar(node) ?? "";
+        if (!PlainName().IsMatch(name)) { check.Fault(node, $"{what}: lesson '{name}' must be a plain template name"); return null; }
+        var file = Path.Combine(folder, package, name + ".template.yaml");
+        if (File.Exists(file)) return name;
+        check.Fault(node, $"{what}: lesson template {Path.Combine(package, name + ".template.yaml")} not found in the book folder");
+        return null;
     }
 
     static PrintedText ReadPrinted(YamlMappingNode page, string what, Check check)
@@ -169,8 +186,9 @@ public static partial class BookFileReader
             case "model": return PageKind.Model;
             case "video": return PageKind.Video;
             case "fullscreen": return PageKind.Fullscreen;
+            case "lesson": return PageKind.Lesson;
             default:
-                check.Fault(node, $"{what}: unknown kind '{Scalar(node)}' (model, video or fullscreen)");
+                check.Fault(node, $"{what}: unknown kind '{Scalar(node)}' (model, video, fullscreen or lesson)");
                 return PageKind.Model;
         }
     }

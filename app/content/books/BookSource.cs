@@ -1,6 +1,6 @@
 
-/// <summary>What a page shows: an animated model, a video on the page, or a video shown full screen when locked.</summary>
-public enum PageKind { Model, Video, Fullscreen }
+/// <summary>What a page shows: an animated model, a video on the page, a video shown full screen when locked, or a lesson played on the screen.</summary>
+public enum PageKind { Model, Video, Fullscreen, Lesson }
 
 /// <summary>
 /// A clip of a video page: the topic it animates (a scene of the clip library), the lines its
@@ -30,6 +30,9 @@ public sealed record PageSource(
 {
     /// <summary>The printed page's text; a page that gives only a body prints it as its one paragraph.</summary>
     public PrintedText Printed { get; init; } = new(null, null, [Body], null);
+
+    /// <summary>A lesson page's own template: "NAME.template.yaml" in the page's package folder.</summary>
+    public string? Lesson { get; init; }
 
     public string ClipFile => Package + ".mp4";
 

@@ -26,6 +26,8 @@ public sealed class BoxCollider : Collider
         return volume;
     }
 
+    internal override bool ContactShape(out ContactBox box) => ContactBox.Of(Transform, center, size, out box);
+
     internal override bool Intersect(in Ray ray, float maxDistance, out float distance, out Vector3 normal)
     {
         var box = Volume();

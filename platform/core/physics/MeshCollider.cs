@@ -5,7 +5,7 @@ namespace Platform;
 /// <summary>
 /// The triangles of a mesh: <see cref="sharedMesh"/> when set, else the mesh of the object's <see cref="MeshFilter"/>
 /// (its built-in shape when it names one). Ray casts hit either face and report the nearest triangle; trigger
-/// overlaps use the mesh's bounding box.
+/// overlaps and contacts use the mesh's bounding box.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -29,6 +29,13 @@ public sealed class MeshCollider : Collider
     {
         var b = CurrentMesh?.Bounds ?? default;
         return ShapeVolume.BoxOf(Transform, b.Center, b.Size);
+    }
+
+    // A flat mesh (the built-in plane) makes a box of no height: the floor bodies rest on.
+    internal override bool ContactShape(out ContactBox box)
+    {
+        box = default;
+        return CurrentMesh is { } mesh && ContactBox.Of(Transform, mesh.Bounds.Center, mesh.Bounds.Size, out box);
     }
 
     internal override bool Intersect(in Ray ray, float maxDistance, out float distance, out Vector3 normal)

@@ -5,7 +5,8 @@ namespace Platform;
 
 /// <summary>
 /// The physics of one world: its enabled colliders and rigid bodies, and the step the world runs inside
-/// each fixed step (bodies move first, then trigger overlaps are reported).
+/// each fixed step: forces change the bodies' velocities, contacts settle them, the bodies move, then
+/// trigger overlaps, 3D and then 2D, are reported.
 /// </summary>
 internal sealed class PhysicsScene
 {
@@ -16,11 +17,17 @@ internal sealed class PhysicsScene
     readonly List<Rigidbody> bodies = new();
     readonly List<Rigidbody> stepBodies = new();
     readonly TriggerTracker triggers;
+    readonly List<Collider2D> flatColliders = new();
+    readonly TriggerTracker2D flatTriggers;
+    readonly ContactSolver contacts = new();
+    readonly ColliderPointer pointer;
 
     PhysicsScene(World world)
     {
         this.world = world;
         triggers = new TriggerTracker(world);
+        flatTriggers = new TriggerTracker2D(world);
+        pointer = new ColliderPointer(world);
         world.PhysicsStep += Step;
     }
 
@@ -35,6 +42,8 @@ internal sealed class PhysicsScene
 
     public void Add(Collider c) { if (!colliders.Contains(c)) colliders.Add(c); }
     public void Remove(Collider c) => colliders.Remove(c);
+    public void Add(Collider2D c) { if (!flatColliders.Contains(c)) flatColliders.Add(c); }
+    public void Remove(Collider2D c) => flatColliders.Remove(c);
     public void Add(Rigidbody b) { if (!bodies.Contains(b)) bodies.Add(b); }
     public void Remove(Rigidbody b) => bodies.Remove(b);
 
@@ -46,9 +55,19 @@ internal sealed class PhysicsScene
         foreach (var b in stepBodies)
         {
             if (!b.IsActiveAndEnabled) continue;
-            try { b.Integrate(dt, Gravity); }
+            try { b.IntegrateVelocity(dt, Gravity); }
             catch (Exception e) { world.Report(e, b, "physics step"); }
         }
+        try { contacts.Solve(colliders, dt, Gravity); }
+        catch (Exception e) { world.Report(e, null, "physics contacts"); }
+        foreach (var b in stepBodies)
+        {
+            if (!b.IsActiveAndEnabled) continue;
+            b.IntegratePose(dt);
+            b.UpdateSleep(dt, b.touchedInStep);
+            b.touchedInStep = false;
+        }
         triggers.Step(colliders);
+        flatTriggers.Step(flatColliders);
     }
 }

@@ -77,13 +77,20 @@ internal static class ShapeOverlap
     /// <summary>The least squared distance between two segments (Ericson, Real-Time Collision Detection 5.1.9).</summary>
     public static float SegmentSegmentDistanceSquared(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2)
     {
+        var (c1, c2) = SegmentClosestPoints(p1, q1, p2, q2);
+        return Vector3.DistanceSquared(c1, c2);
+    }
+
+    /// <summary>The closest points of two segments, one on each.</summary>
+    public static (Vector3 OnFirst, Vector3 OnSecond) SegmentClosestPoints(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2)
+    {
         var d1 = q1 - p1;
         var d2 = q2 - p2;
         var r = p1 - p2;
         float a = d1.LengthSquared(), e = d2.LengthSquared(), f = Vector3.Dot(d2, r);
         float s, t;
         const float eps = 1e-12f;
-        if (a <= eps && e <= eps) return r.LengthSquared();
+        if (a <= eps && e <= eps) return (p1, p2);
         if (a <= eps) { s = 0f; t = Math.Clamp(f / e, 0f, 1f); }
         else
         {
@@ -99,6 +106,6 @@ internal static class ShapeOverlap
                 else if (t > 1f) { t = 1f; s = Math.Clamp((b - c) / a, 0f, 1f); }
             }
         }
-        return Vector3.DistanceSquared(p1 + d1 * s, p2 + d2 * t);
+        return (p1 + d1 * s, p2 + d2 * t);
     }
 }

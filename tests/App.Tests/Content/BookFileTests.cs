@@ -144,6 +144,40 @@ public sealed class BookFileTests
         Assert.Equal(pages.Count, pages.Select(x => x.Page.Heading).Distinct().Count());
     }
 
+    [Fact]
+    public void A_lesson_page_names_its_own_template_in_its_package_folder_and_locks_by_default()
+    {
+        var folder = Directory.CreateTempSubdirectory("orvex-lesson-book").FullName;
+        var scene = Path.GetFileName(folder);
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "Page1"));
+            File.WriteAllText(Path.Combine(folder, "Page1", "Survey.template.yaml"), "template: Survey\nroot: { name: Survey }\n");
+            var text = Good.Replace("scene: Bio_4_0", "scene: " + scene)
+                .Replace("    heading: \"เซลล์\"\n", "    kind: lesson\n    lesson: Survey\n    heading: \"เซลล์\"\n");
+            BookSource Read(string t) => BookFileReader.Parse(t, "book.yaml", folder, Models);
+
+            var page = Read(text).Pages[0];
+            Assert.Equal((PageKind.Lesson, "Survey", (string?)null), (page.Kind, page.Lesson, page.Model));
+            Assert.True(page.Flags.ForceLock);
+            Assert.False(Read(text.Replace("lesson: Survey\n", "lesson: Survey\n    forceLock: false\n")).Pages[0].Flags.ForceLock);
+
+            foreach (var (change, message) in new[]
+            {
+                ("lesson: Survey=lesson: Quiz", "lesson template Page1/Quiz.template.yaml not found"),
+                ("    lesson: Survey\n=", "page Page1: missing 'lesson'"),
+                ("lesson: Survey=lesson: ../Survey", "must be a plain template name"),
+                ("    kind: video\n=    kind: video\n    lesson: Survey\n", "page Page2: only lesson pages have a lesson"),
+            })
+            {
+                var parts = change.Split('=');
+                var e = Assert.Throws<BookFileException>(() => Read(ReplaceFirst(text, parts[0], parts[1])));
+                Assert.Contains(e.Faults, f => f.Contains(message, StringComparison.Ordinal));
+            }
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
     static string ReplaceFirst(string text, string from, string to)
     {
         int i = text.IndexOf(from, StringComparison.Ordinal);

@@ -64,6 +64,11 @@ public static class FigureLibrary
         new DataStructuresFigure(),
         new BinarySearchFigure(),
         new PacketRoutingFigure(),
+        new StemAndLeafFigure(),
+        new DiceTallyFigure(),
+        new RandomNumbersFigure(),
+        new MagicSumsFigure(),
+        new TapScoreFigure(),
         // Biology
         new MembraneFigure(),
         new CellRespirationFigure(),
