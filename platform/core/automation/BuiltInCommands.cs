@@ -52,6 +52,8 @@ internal static class BuiltInCommands
 
         Register(new("screenshot", 1, 1, "screenshot FILE", Screenshot));
         Register(new("log", 1, 1, "log TEXT", (c, a) => Once(() => Log.Info(a[0]))));
+        Register(new("seed", 1, 1, "seed N", (c, a) => Once(() => GameRandom.InitState(int.Parse(a[0], System.Globalization.CultureInfo.InvariantCulture))),
+            a => int.TryParse(a[0], System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out _) ? null : $"'{a[0]}' is not a whole number"));
         Register(new("quit", 0, 0, "quit", (c, _) => Once(() => c.QuitRequested = true)));
     }
 

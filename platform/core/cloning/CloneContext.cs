@@ -44,6 +44,15 @@ internal sealed class CloneContext
             foreach (var item in list) dst.Add(CopyValue(item, kind));
             return dst;
         }
+        if (value is IDictionary dict && SerializedFields.IsDictionary(t))
+        {
+            // Same key comparer as the original, so a copy finds what the original finds.
+            var comparer = t.GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(value);
+            var dst = (IDictionary)Activator.CreateInstance(t, comparer)!;
+            var kind = SerializedFields.KindOf(t.GetGenericArguments()[1]);
+            foreach (DictionaryEntry e in dict) dst.Add(e.Key, CopyValue(e.Value, kind));
+            return dst;
+        }
         if (t.IsValueType)
         {
             // Boxed struct holding references: copy field by field (rare, so reflection is fine).

@@ -54,7 +54,7 @@ public static class SerializedFields
         return null;
     }
 
-    /// <summary>Types a field may have to be data: numbers, text, enums, structs, references, events, arrays and lists of those, and [Serializable] records.</summary>
+    /// <summary>Types a field may have to be data: numbers, text, enums, structs, references, events, arrays and lists of those, dictionaries from text, numbers or enums to those, and [Serializable] records.</summary>
     public static bool IsSerializable(Type t)
     {
         if (t.IsPrimitive || t.IsEnum || t == typeof(string) || t == typeof(decimal)) return true;
@@ -63,8 +63,14 @@ public static class SerializedFields
         if (typeof(EngineObject).IsAssignableFrom(t) || typeof(BoundEventBase).IsAssignableFrom(t)) return true;
         if (t.IsArray) return t.GetArrayRank() == 1 && IsSerializable(t.GetElementType()!);
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return IsSerializable(t.GetGenericArguments()[0]);
+        if (IsDictionary(t)) return IsDictionaryKey(t.GetGenericArguments()[0]) && IsSerializable(t.GetGenericArguments()[1]);
         return t.IsClass && !t.IsAbstract && (t.Attributes & TypeAttributes.Serializable) != 0 && t.GetConstructor(Type.EmptyTypes) is not null;
     }
+
+    public static bool IsDictionary(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Dictionary<,>);
+
+    /// <summary>Keys a scene file can write as a mapping's key: text, whole numbers and enums.</summary>
+    public static bool IsDictionaryKey(Type t) => t == typeof(string) || t.IsEnum || t == typeof(int) || t == typeof(long);
 
     internal static CopyKind KindOf(Type t)
     {

@@ -29,6 +29,7 @@ internal sealed class FieldValueReader(ReadSession s)
         if (type.IsArray) return ReadList(node, type.GetElementType()!, what, n => Array.CreateInstance(type.GetElementType()!, n));
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
             return ReadList(node, type.GetGenericArguments()[0], what, n => (IList)Activator.CreateInstance(type, n)!);
+        if (Cloning.SerializedFields.IsDictionary(type) && Cloning.SerializedFields.IsSerializable(type)) return ReadDictionary(node, type, what);
         if (Cloning.SerializedFields.IsSerializable(type)) return ReadRecord(node, type, what);
         s.Error(node, $"{what}: values of type {type.Name} cannot be written in a scene file");
         return Failed;
@@ -167,6 +168,35 @@ internal sealed class FieldValueReader(ReadSession s)
         return list;
     }
 
+    /// <summary>A mapping from key to value; a key written twice is refused.</summary>
+    object? ReadDictionary(YamlNode node, Type type, string what)
+    {
+        var dict = (IDictionary)Activator.CreateInstance(type)!;
+        if (YamlNodes.IsNull(node)) return dict;
+        if (node is not YamlMappingNode map) return Fail(node, what, "a mapping from key to value");
+        var args = type.GetGenericArguments();
+        foreach (var (k, v) in map.Children)
+        {
+            var key = Read(k, args[0], $"{what} key");
+            if (ReferenceEquals(key, Failed) || key is null) continue;
+            if (dict.Contains(key)) { s.Error(k, $"{what}: the key '{YamlNodes.Text(k)}' is written twice"); continue; }
+            var value = Read(v, args[1], $"{what}[{YamlNodes.Text(k)}]");
+            if (!ReferenceEquals(value, Failed)) dict.Add(key, value);
+        }
+        return dict;
+    }
+
+    /// <summary>A dictionary read from a file, keyed the way the field's own dictionary was made (a case-blind one stays case-blind).</summary>
+    public static object? WithComparerOf(object? read, object? current)
+    {
+        if (read is not IDictionary d || current is not IDictionary || current.GetType() != read.GetType()) return read;
+        var t = read.GetType();
+        var comparer = t.GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(current);
+        var keyed = (IDictionary)Activator.CreateInstance(t, comparer)!;
+        foreach (DictionaryEntry e in d) keyed[e.Key] = e.Value;
+        return keyed;
+    }
+
     object? ReadRecord(YamlNode node, Type type, string what)
     {
         var record = Activator.CreateInstance(type)!;
@@ -178,7 +208,7 @@ internal sealed class FieldValueReader(ReadSession s)
             var field = Cloning.SerializedFields.Find(type, key);
             if (field is null) { s.Error(k, SceneFileReader.UnknownField(type, key)); continue; }
             var value = Read(v, field.FieldType, $"{what}.{key}");
-            if (!ReferenceEquals(value, Failed)) field.SetValue(record, value);
+            if (!ReferenceEquals(value, Failed)) field.SetValue(record, WithComparerOf(value, field.GetValue(record)));
         }
         return record;
     }

@@ -233,7 +233,7 @@ public static class SceneFileReader
                 continue;
             }
             var value = values.Read(v, field.FieldType, $"{type.Name}.{key}");
-            if (!ReferenceEquals(value, FieldValueReader.Failed)) field.SetValue(p.Component, value);
+            if (!ReferenceEquals(value, FieldValueReader.Failed)) field.SetValue(p.Component, FieldValueReader.WithComparerOf(value, field.GetValue(p.Component)));
         }
     }
 

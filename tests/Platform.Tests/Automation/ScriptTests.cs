@@ -43,6 +43,7 @@ public class ScriptTests
     [InlineData("log a\njump 3\n", "s.txt:2: unknown action 'jump'")]
     [InlineData("tap-at 10 ten\n", "s.txt:1: 'ten' is not a number")]
     [InlineData("key Hyperspace\n", "s.txt:1: unknown key 'Hyperspace'")]
+    [InlineData("seed 1.5\n", "s.txt:1: '1.5' is not a whole number")]
     [InlineData("expect-pose Model turn 0 1\n", "s.txt:1: unknown property 'turn'")]
     [InlineData("expect-pose Model scale 2 1\n", "s.txt:1: the range 2..1 is empty")]
     public void A_script_with_a_fault_is_refused_before_it_runs(string script, string message)
@@ -76,6 +77,17 @@ public class ScriptTests
         Assert.Equal(new[] { "0:Began@100,700", "0:Ended@100,700" }, log.Seen.Take(2));
         Assert.Contains("0:Began@10,20", log.Seen);
         Assert.Equal("0:Ended@30,20", log.Seen[^1]);
+    }
+
+    [Fact]
+    public void A_seed_line_makes_the_draws_after_it_those_of_every_run_with_that_seed()
+    {
+        using var w = World.Create(ExceptionPolicy.Rethrow);
+        int[] Draws() => Enumerable.Range(0, 8).Select(_ => GameRandom.Range(0, 1000)).ToArray();
+        Assert.True(Run(w, "seed 42\n", new FakeView()).Passed);
+        var first = Draws();
+        Assert.True(Run(w, "seed 42\n", new FakeView()).Passed);
+        Assert.Equal(first, Draws());
     }
 
     [Fact]
