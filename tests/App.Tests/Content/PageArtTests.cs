@@ -97,6 +97,20 @@ public sealed class PageArtTests : IDisposable
         Assert.Equal(label, e.Text);
     }
 
+    /// <summary>A figure is checked when it is made, before a page names it.</summary>
+    [Fact]
+    public void Every_figure_of_the_library_draws_inside_its_box_with_glyphs_the_fonts_have()
+    {
+        var book = Parse(Book);
+        foreach (var name in FigureLibrary.Names)
+        {
+            var design = PageArt.Design(book, book.Pages[0], 1) with { Figure = FigureLibrary.Find(name)! };
+            using var page = new PageCanvas(fonts, design.Paper);
+            var refusal = Record.Exception(() => PageLayout.Draw(page, design));
+            Assert.True(refusal is null, $"figure {name}: {refusal?.Message}");
+        }
+    }
+
     [Fact]
     public void Thai_text_takes_what_its_face_lacks_from_the_latin_face_and_keeps_marks_on_their_letters()
     {
