@@ -12,7 +12,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     readonly ImmediateDraw immediate;
     readonly RenderTargets targets = new();
     Raylib_cs.Material material;
-    readonly List<(Renderer r, float distance)> transparent = new();
+    readonly List<Renderer> opaque = new();
+    readonly List<(Renderer renderer, float distance)> transparent = new();
     readonly List<Camera> cameras = new();
     readonly MeshBatch batch;
     readonly InstancedMeshes instanced = new();
@@ -95,19 +96,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         shader.SetLights(Light.All, Ambient);
         batch.Begin();
 
-        transparent.Clear();
-        var camPos = cam.Transform.Position;
-        foreach (var r in Renderer.All)
-        {
-            if (!r.IsActiveAndEnabled || (cam.cullingMask & (1 << r.GameObject.Layer)) == 0) continue;
-            var queue = r.SharedMaterial?.RenderQueue ?? 2000;
-            if (queue >= 2500 || r is SpriteRenderer or LineRenderer or TrailRenderer)
-                transparent.Add((r, Vector3.DistanceSquared(r.Transform.Position, camPos)));
-            else DrawOpaque(r, frame);
-        }
+        DrawOrder.Split(Renderer.All, cam.Transform.Position, cam.cullingMask, opaque, transparent);
+        foreach (var r in opaque) DrawOpaque(r, frame);
         batch.End();
         instanced.Flush(viewProjection, Light.All, Ambient);
-        transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
         Rlgl.DisableDepthMask();
         foreach (var (r, _) in transparent) DrawTransparent(r, cam, frame);
         foreach (var ps in ParticleSystem.All)
