@@ -11,6 +11,7 @@ var suites = new Dictionary<string, Type[]>(StringComparer.Ordinal)
     ["core"] = [typeof(BusDispatchBench), typeof(FrameLoopBench), typeof(InstantiateBench)],
     ["animation"] = [typeof(AnimatorBench)],
     ["lerps"] = [typeof(LerpBench)],
+    ["fades"] = [typeof(FadeBench), typeof(FadeFrameBench)],
     ["bundles"] = [typeof(BundleLoadBench), typeof(PageLoadBench)],
     ["input"] = [typeof(PrioritySelectionBench)],
 };

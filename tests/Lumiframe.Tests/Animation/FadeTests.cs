@@ -137,6 +137,24 @@ public class FadeTests : WorldTest
     }
 
     [Fact]
+    public void A_fade_turned_round_by_its_own_end_events_keeps_going_back_and_forth()
+    {
+        var fade = Fade("f", progress: 0f);
+        fade.onFullyAppear.AddListener(fade.PlayBack);
+        fade.onFullyDisappear.AddListener(fade.Play);
+        fade.Play();
+        var seen = new List<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            world.Step(0.1f);
+            seen.Add(fade.Progress);
+        }
+        Assert.True(fade.Enabled);
+        Assert.Contains(1f, seen);
+        Assert.True(seen.LastIndexOf(0f) > seen.IndexOf(1f), "the fade did not come back down after reaching full");
+    }
+
+    [Fact]
     public void A_render_queue_setter_sets_every_material_of_its_renderers_or_of_its_own()
     {
         var go = new GameObject("r");
