@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Platform;
 
 namespace Lumiframe;
@@ -36,7 +37,8 @@ public class ModelsFadeAnimation : FadeAnimBehaviour
 
     protected override void ApplyAlpha(float alpha)
     {
-        foreach (var data in materials)
+        // Every frame of a fade, for every material: no enumerator.
+        foreach (var data in CollectionsMarshal.AsSpan(materials))
         {
             var c = data.defaultColor;
             data.material!.color = new Color(c.r, c.g, c.b, c.a * alpha);

@@ -105,6 +105,8 @@ public static class FigureLibrary
         // The organelle tabs of Bio_4_0 and the gas temperature slider of Chemist_5_0
         new OrganelleFigure(),
         new GasTemperatureFigure(),
+        // The star stages of Astronomy_5_0
+        new StarStagesFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
