@@ -105,8 +105,9 @@ public static class FigureLibrary
         // The organelle tabs of Bio_4_0 and the gas temperature slider of Chemist_5_0
         new OrganelleFigure(),
         new GasTemperatureFigure(),
-        // The star stages of Astronomy_5_0
+        // The star stages of Astronomy_5_0 and the digestion sequence of Bio_5_4
         new StarStagesFigure(),
+        new DigestionStepsFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
