@@ -7,6 +7,7 @@ public class FadePageTests
     [Theory]
     [InlineData("astronomy-star-stages-page.txt")]
     [InlineData("bio-digestion-queue-page.txt")]
+    [InlineData("astronomy-planet-cards-page.txt")]
     public void A_fading_page_answers_its_controls_on_the_page_and_locked(string script)
     {
         using var run = new AppRun().Run(script);
