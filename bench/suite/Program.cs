@@ -11,6 +11,7 @@ var suites = new Dictionary<string, Type[]>(StringComparer.Ordinal)
     ["core"] = [typeof(BusDispatchBench), typeof(FrameLoopBench), typeof(InstantiateBench)],
     ["animation"] = [typeof(AnimatorBench)],
     ["lerps"] = [typeof(LerpBench)],
+    ["fades"] = [typeof(FadeBench), typeof(FadeFrameBench)],
     ["bundles"] = [typeof(BundleLoadBench), typeof(PageLoadBench)],
     ["input"] = [typeof(PrioritySelectionBench)],
 };
@@ -19,13 +20,15 @@ var suites = new Dictionary<string, Type[]>(StringComparer.Ordinal)
 if (args.Length > 0 && args[0] == "frames") return FrameBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "video") return VideoBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "book") return BookBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "fade-frames") return FadeFrameTime.Run(args[1..]);
 
 if (args.Length == 0 || !suites.TryGetValue(args[0], out var types))
 {
     Console.Error.WriteLine("usage: Bench SUITE [BenchmarkDotNet options]");
     Console.Error.WriteLine("suites: (and frames: the window's frame time with 500 lit meshes and 50 Thai texts;");
     Console.Error.WriteLine("        video: 720p decoding through the video player, and the frame time of a model with a playing clip;");
-    Console.Error.WriteLine("        book: the frame time of a book scene with a locked model and a playing 720p clip)");
+    Console.Error.WriteLine("        book: the frame time of a book scene with a locked model and a playing 720p clip;");
+    Console.Error.WriteLine("        fade-frames: the frame time of 100 models fading together against them opaque)");
     foreach (var (name, classes) in suites)
         Console.Error.WriteLine($"  {name,-6} {string.Join(", ", classes.Select(c => c.Name))}");
     return 2;

@@ -110,12 +110,14 @@ public abstract class LinearAnimBehaviour : Behaviour
         // A speed that cannot reach the end would keep the update on for ever.
         if (atEnd || !(speed > 0f) || !float.IsFinite(speed))
         {
+            var before = mode;
             if (atEnd)
             {
                 progress = end;
                 OnUpdateProgress(end, false);
             }
-            Enabled = false;
+            // A listener of the end that turned the run round (a fade going back and forth) keeps it going.
+            if (mode == before) Enabled = false;
             return;
         }
         progress = Clamp(progress + direction * Time.DeltaTime * speed);

@@ -13,7 +13,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     readonly LabelDraw labels;
     readonly RenderTargets targets = new();
     Raylib_cs.Material material;
-    readonly List<(Renderer r, float distance)> transparent = new();
+    readonly List<Renderer> opaque = new();
+    readonly List<(Renderer renderer, float distance)> transparent = new();
     readonly List<Camera> cameras = new();
     readonly MeshBatch batch;
     readonly InstancedMeshes instanced = new();
@@ -123,18 +124,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         shader.SetLights(Light.All, Ambient);
         batch.Begin();
 
-        transparent.Clear();
-        foreach (var r in Renderer.All)
-        {
-            if (!r.IsActiveAndEnabled || (cullingMask & (1 << r.GameObject.Layer)) == 0) continue;
-            var queue = r.SharedMaterial?.RenderQueue ?? 2000;
-            if (queue >= 2500 || r is SpriteRenderer or LineRenderer or TrailRenderer or TextLabel)
-                transparent.Add((r, Vector3.DistanceSquared(r.Transform.Position, camPos)));
-            else DrawOpaque(r, frame);
-        }
+        DrawOrder.Split(Renderer.All, camPos, cullingMask, opaque, transparent);
+        foreach (var r in opaque) DrawOpaque(r, frame);
         batch.End();
         instanced.Flush(viewProjection, Light.All, Ambient);
-        transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
         Rlgl.DisableDepthMask();
         foreach (var (r, _) in transparent) DrawTransparent(r, cam, frame);
         foreach (var ps in ParticleSystem.All)

@@ -10,15 +10,7 @@ public class AnimatorTests
         => new AnimationClip(name, wrap, length).SetCurve("Body", AnimatedProperty.LocalPosition,
             AnimationCurve.OfVector3(CurveInterpolation.Constant, (0f, new Vector3(x, 0, 0))));
 
-    static (Animator animator, Transform body) Rig1(AnimatorControllerAsset c)
-    {
-        var (root, body) = Rig.Model();
-        root.SetActive(false);
-        var a = root.AddComponent<Animator>();
-        a.controller = c;
-        root.SetActive(true);
-        return (a, body);
-    }
+    static (Animator animator, Transform body) Rig1(AnimatorControllerAsset c) => Rig.Animated(c);
 
     /// <summary>Idle (loop) -> Walk on bool Walk, back on !Walk; any state -> Jump on trigger Jump; Jump (0.5 s, once) -> Idle at its end.</summary>
     static AnimatorControllerAsset Locomotion()

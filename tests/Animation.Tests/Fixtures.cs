@@ -64,6 +64,17 @@ public static class Rig
         return (root, body.Transform);
     }
 
+    /// <summary>A <see cref="Model"/> whose root plays <paramref name="c"/>, its controller set before it is created.</summary>
+    public static (Animator animator, Transform body) Animated(AnimatorControllerAsset c)
+    {
+        var (root, body) = Model();
+        root.SetActive(false);
+        var a = root.AddComponent<Animator>();
+        a.controller = c;
+        root.SetActive(true);
+        return (a, body);
+    }
+
     /// <summary>A clip moving "Body" along x from 0 to <paramref name="to"/> over <paramref name="length"/> seconds.</summary>
     public static AnimationClip Slide(string name, float to, float length = 1f, WrapMode wrap = WrapMode.Once)
         => new AnimationClip(name, wrap).SetCurve("Body", AnimatedProperty.LocalPosition,

@@ -2,9 +2,10 @@ namespace Platform;
 
 /// <summary>
 /// Plays an <see cref="AnimatorControllerAsset"/> on its object and the objects below it. Each animation pass
-/// (or <see cref="Update(float)"/>) applies a requested <see cref="Play"/>, enters the default state on the
-/// first pass, advances the states, takes at most one transition, writes the pose, calls the pass's animation
-/// events on this object's behaviours and then the current state's behaviours' update.
+/// (or <see cref="Update(float)"/>), on each layer in order: applies a requested <see cref="Play"/>, enters the
+/// default state on the first pass, advances the states and takes at most one transition; then it writes the
+/// pose (later layers over earlier ones), calls the pass's animation events on this object's behaviours and
+/// then the current states' behaviours' update, layer by layer.
 /// Every property the controller's clips animate is written every pass: one that no playing state animates
 /// is put back to the value it had before the animator first ran (its resting value).
 /// Disabling the animator freezes the pose; deactivating its object resets the state machine and the
@@ -18,7 +19,7 @@ public sealed partial class Animator : AnimationPlayer
 
     AnimatorControllerAsset? prepared;
     ParameterValues? values;
-    StateMachinePlayback? playback;
+    StateMachinePlayback[]? playbacks;
     PoseBuffer? pose;
     AnimatorStateBehaviour[][]? behaviours;
     readonly List<DueEvent> due = new();
@@ -64,16 +65,16 @@ public sealed partial class Animator : AnimationPlayer
     /// <summary>
     /// Jumps to a state on the next pass, at <paramref name="normalizedTime"/>; negative infinity plays the state
     /// from its start unless it is current already, when it goes on where it is. The pass that applies the jump
-    /// shows that time without advancing. Only layer 0 exists (-1 means "the layer that has it").
+    /// shows that time without advancing. -1 as the layer means the first layer that has the state.
     /// </summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity)
     {
-        if (!IsKnownLayer(layer)) return;
         Prepare();
-        if (prepared is null || playback is null) { Report("no controller to play '" + stateName + "' in"); return; }
-        var s = prepared.FindState(stateName);
-        if (s is null) { Report($"controller '{prepared.Name}' has no state '{stateName}'"); return; }
-        playback.Request(s, normalizedTime);
+        if (prepared is null || playbacks is null) { Report("no controller to play '" + stateName + "' in"); return; }
+        if (!IsKnownLayer(layer)) return;
+        var s = prepared.FindState(stateName, layer);
+        if (s is null) { Report(layer == -1 ? $"controller '{prepared.Name}' has no state '{stateName}'" : $"controller '{prepared.Name}' has no state '{stateName}' on layer {layer}"); return; }
+        playbacks[s.Layer].Request(s, normalizedTime);
     }
 
     /// <summary>Steps the animator by <paramref name="deltaTime"/> seconds now, enabled or not (frame stepping).</summary>
@@ -88,23 +89,26 @@ public sealed partial class Animator : AnimationPlayer
     public AnimatorStateInfo GetCurrentStateInfo(int layer = 0)
     {
         Prepare();
-        if (playback is null || prepared is null) return default;
-        return playback.Current is null ? new AnimatorStateInfo(prepared.DefaultState, 0f) : new AnimatorStateInfo(playback.Current, playback.CurrentNormalizedTime);
+        if (playbacks is null || prepared is null || layer < 0 || layer >= playbacks.Length) return default;
+        var playback = playbacks[layer];
+        return playback.Current is null ? new AnimatorStateInfo(prepared.Layers[layer].DefaultState, 0f) : new AnimatorStateInfo(playback.Current, playback.CurrentNormalizedTime);
     }
+
+    public int LayerCount => controller?.Layers.Count ?? 0;
 
     public string CurrentStateName => GetCurrentStateInfo().Name;
     public string CurrentStateTag => GetCurrentStateInfo().Tag;
     public float CurrentNormalizedTime => GetCurrentStateInfo().NormalizedTime;
 
     /// <summary>True while a transition fades the previous state out.</summary>
-    public bool IsInTransition(int layer = 0) => playback?.Leaving is not null;
+    public bool IsInTransition(int layer = 0) => playbacks is { } p && layer >= 0 && layer < p.Length && p[layer].Leaving is not null;
 
     public bool HasState(string stateName) => controller?.FindState(stateName) is not null;
 
     void Step(float deltaTime)
     {
         Prepare();
-        if (playback is null || prepared is null || values is null) return;
+        if (playbacks is null || prepared is null || values is null) return;
         pose ??= PoseBuffer.Bind(prepared.Layout(), Transform, Describe());
         behaviours ??= CopyBehaviours(prepared);
         stepping = true;
@@ -112,8 +116,9 @@ public sealed partial class Animator : AnimationPlayer
         {
             int generation = this.generation;
             due.Clear();
-            if (!playback.Step(deltaTime * speed, this, values, due) || generation != this.generation) return;
-            WritePose(playback, pose);
+            foreach (var playback in playbacks)
+                if (!playback.Step(deltaTime * speed, this, values, due) || generation != this.generation) return;
+            WritePose(playbacks, pose);
             var go = GameObject;
             for (int i = 0; i < due.Count; i++)
             {
@@ -121,18 +126,28 @@ public sealed partial class Animator : AnimationPlayer
                 AnimationEventDispatcher.Fire(go, d.Clip, d.Clip.Events[d.Index], ref reportedEvents, this);
                 if (generation != this.generation) return;
             }
-            if (playback.Current is { } current) NotifyUpdate(current, playback.CurrentNormalizedTime, generation);
+            foreach (var playback in playbacks)
+            {
+                if (playback.Current is { } current) NotifyUpdate(current, playback.CurrentNormalizedTime, generation);
+                if (generation != this.generation) return;
+            }
         }
         finally { stepping = false; }
     }
 
-    static void WritePose(StateMachinePlayback p, PoseBuffer pose)
+    static void WritePose(StateMachinePlayback[] layers, PoseBuffer pose)
     {
-        pose.Begin();
-        float w = p.FadeWeight;
-        if (p.Leaving is { Clip: { } leaving } from) pose.Add(leaving, ClipTime.Wrap((float)p.LeavingTime, leaving.Length, from.EffectiveWrapMode), 1f - w);
-        if (p.Current is { Clip: { } clip } to) pose.Add(clip, ClipTime.Wrap((float)p.CurrentTime, clip.Length, to.EffectiveWrapMode), w);
-        pose.Write(restUnsampled: true);
+        for (int i = 0; i < layers.Length; i++)
+        {
+            var p = layers[i];
+            pose.Begin();
+            float w = p.FadeWeight;
+            if (p.Leaving is { Clip: { } leaving } from) pose.Add(leaving, ClipTime.Wrap((float)p.LeavingTime, leaving.Length, from.EffectiveWrapMode), 1f - w);
+            if (p.Current is { Clip: { } clip } to) pose.Add(clip, ClipTime.Wrap((float)p.CurrentTime, clip.Length, to.EffectiveWrapMode), w);
+            // The base layer puts what no state animates back to rest; a layer above writes only what it animates.
+            if (i == 0) pose.Write(restUnsampled: true);
+            else pose.WriteOver();
+        }
     }
 
     /// <summary>Makes the runtime state match the controller field (which data or code may have changed).</summary>
@@ -143,21 +158,22 @@ public sealed partial class Animator : AnimationPlayer
         pose = null;
         behaviours = null;
         values = controller is null ? null : new ParameterValues(controller.Parameters);
-        playback = controller is null ? null : new StateMachinePlayback(controller);
+        playbacks = controller?.Layers.Select(l => new StateMachinePlayback(l)).ToArray();
         generation++;
     }
 
     void StartOver()
     {
         values?.Reset();
-        playback?.Reset();
+        if (playbacks is not null) foreach (var p in playbacks) p.Reset();
         generation++;
     }
 
     bool IsKnownLayer(int layer)
     {
-        if (layer is -1 or 0) return true;
-        Report($"layer {layer} does not exist (an animator has one layer, 0)");
+        int count = playbacks?.Length ?? 1;
+        if (layer == -1 || (layer >= 0 && layer < count)) return true;
+        Report($"layer {layer} does not exist (the controller has {count} layer(s), from 0)");
         return false;
     }
 

@@ -5,13 +5,14 @@ namespace Platform;
 
 /// <summary>
 /// Reads a controller file ("NAME.controller.yaml"): parameters, states with their clips and behaviours,
-/// transitions and the default state. The file is checked whole; any fault refuses it with every fault found.
+/// transitions and the default state, on the base layer and on the layers listed under "layers". The file is checked whole; any fault refuses it with every fault found.
 /// </summary>
 public static class AnimatorControllerReader
 {
     public const string Suffix = ".controller.yaml";
 
-    static readonly string[] TopKeys = ["controller", "parameters", "default", "states", "anyState"];
+    static readonly string[] TopKeys = ["controller", "parameters", "default", "states", "anyState", "layers"];
+    static readonly string[] LayerKeys = ["name", "default", "states", "anyState"];
     static readonly string[] ParameterKeys = ["name", "type", "default"];
     static readonly string[] StateKeys = ["name", "clip", "speed", "tag", "wrap", "behaviours", "transitions"];
     static readonly string[] TransitionKeys = ["to", "when", "exitTime", "duration", "offset", "toSelf"];
@@ -28,26 +29,42 @@ public static class AnimatorControllerReader
         var c = new AnimatorControllerAsset(name) { SourceFile = file };
         foreach (var p in r.List(YamlNodes.Get(top, "parameters"), "parameters")) ReadParameter(r, c, p);
 
-        var stateNodes = r.List(YamlNodes.Get(top, "states"), "states").ToList();
-        if (stateNodes.Count == 0) r.Error(YamlNodes.Get(top, "states") ?? top, "a controller needs at least one state under 'states'");
-        var read = new List<(AnimatorState state, YamlMappingNode node)>();
-        foreach (var s in stateNodes)
-            if (ReadState(r, c, s, loadClip, behaviourTypes) is { } state) read.Add((state, (YamlMappingNode)s));
-
-        foreach (var (state, node) in read)
-            foreach (var t in r.List(YamlNodes.Get(node, "transitions"), "transitions"))
-                ReadTransition(r, c, t, state);
-        foreach (var t in r.List(YamlNodes.Get(top, "anyState"), "anyState")) ReadTransition(r, c, t, null);
-
-        if (YamlNodes.Get(top, "default") is { } d)
+        ReadLayer(r, c, c.BaseLayer, top, loadClip, behaviourTypes);
+        foreach (var node in r.List(YamlNodes.Get(top, "layers"), "layers"))
         {
-            var s = c.FindState(YamlNodes.Text(d));
-            if (s is null) r.Error(d, $"unknown state '{YamlNodes.Text(d)}' as the default (states: {string.Join(", ", c.States.Select(x => x.Name))})");
-            else c.DefaultState = s;
+            if (r.Mapping(node, "a layer") is not { } map) continue;
+            r.CheckKeys(map, "a layer", LayerKeys);
+            var layerName = r.Name(YamlNodes.Get(map, "name") ?? map, "a layer");
+            if (layerName is null) continue;
+            if (c.Layers.Any(l => l.Name == layerName)) { r.Error(map, $"layer '{layerName}' is declared twice"); continue; }
+            ReadLayer(r, c, c.AddLayer(layerName), map, loadClip, behaviourTypes);
         }
         if (r.Errors.Count > 0) throw new SceneFileException(r.Errors);
         return c;
     }
+
+    static void ReadLayer(AnimationFileReading r, AnimatorControllerAsset c, AnimatorControllerLayer layer, YamlMappingNode map, Func<string, AnimationClip> loadClip, StateBehaviourTypes behaviourTypes)
+    {
+        var stateNodes = r.List(YamlNodes.Get(map, "states"), "states").ToList();
+        if (stateNodes.Count == 0) r.Error(YamlNodes.Get(map, "states") ?? map, layer.Index == 0 ? "a controller needs at least one state under 'states'" : $"layer '{layer.Name}' needs at least one state under 'states'");
+        var read = new List<(AnimatorState state, YamlMappingNode node)>();
+        foreach (var s in stateNodes)
+            if (ReadState(r, c, layer, s, loadClip, behaviourTypes) is { } state) read.Add((state, (YamlMappingNode)s));
+
+        foreach (var (state, node) in read)
+            foreach (var t in r.List(YamlNodes.Get(node, "transitions"), "transitions"))
+                ReadTransition(r, c, layer, t, state);
+        foreach (var t in r.List(YamlNodes.Get(map, "anyState"), "anyState")) ReadTransition(r, c, layer, t, null);
+
+        if (YamlNodes.Get(map, "default") is { } d)
+        {
+            var s = layer.FindState(YamlNodes.Text(d));
+            if (s is null) r.Error(d, $"unknown state '{YamlNodes.Text(d)}' as the default (states: {StateNames(layer)})");
+            else c.SetDefaultState(layer.Index, s);
+        }
+    }
+
+    static string StateNames(AnimatorControllerLayer layer) => string.Join(", ", layer.States.Select(x => x.Name));
 
     internal static string NameOf(string file)
     {
@@ -87,19 +104,19 @@ public static class AnimatorControllerReader
         return null;
     }
 
-    static AnimatorState? ReadState(AnimationFileReading r, AnimatorControllerAsset c, YamlNode node, Func<string, AnimationClip> loadClip, StateBehaviourTypes types)
+    static AnimatorState? ReadState(AnimationFileReading r, AnimatorControllerAsset c, AnimatorControllerLayer layer, YamlNode node, Func<string, AnimationClip> loadClip, StateBehaviourTypes types)
     {
         if (r.Mapping(node, "a state") is not { } map) return null;
         r.CheckKeys(map, "a state", StateKeys);
         var name = r.Name(YamlNodes.Get(map, "name") ?? map, "a state");
         if (name is null) return null;
-        if (c.FindState(name) is not null) { r.Error(map, $"state '{name}' is declared twice"); return null; }
+        if (layer.FindState(name) is not null) { r.Error(map, $"state '{name}' is declared twice"); return null; }
         AnimationClip? clip = null;
         if (YamlNodes.Get(map, "clip") is { } clipNode && !YamlNodes.IsNull(clipNode)) clip = LoadClip(r, clipNode, loadClip);
         float speed = r.Number(YamlNodes.Get(map, "speed"), $"speed of {name}") ?? 1f;
         string tag = YamlNodes.Get(map, "tag") is { } tagNode ? YamlNodes.Text(tagNode) : "";
         var wrap = r.Enum<WrapMode>(YamlNodes.Get(map, "wrap"), $"wrap of {name}") ?? WrapMode.Default;
-        var state = c.AddState(name, clip, speed, tag, wrap);
+        var state = c.AddState(name, clip, speed, tag, wrap, layer.Index);
         foreach (var b in r.List(YamlNodes.Get(map, "behaviours"), "behaviours"))
             if (ReadBehaviour(r, b, types) is { } behaviour) state.AddBehaviour(behaviour);
         return state;
@@ -140,14 +157,14 @@ public static class AnimatorControllerReader
         return behaviour;
     }
 
-    static void ReadTransition(AnimationFileReading r, AnimatorControllerAsset c, YamlNode node, AnimatorState? source)
+    static void ReadTransition(AnimationFileReading r, AnimatorControllerAsset c, AnimatorControllerLayer layer, YamlNode node, AnimatorState? source)
     {
         if (r.Mapping(node, "a transition") is not { } map) return;
         r.CheckKeys(map, source is null ? "a transition from any state" : "a transition", TransitionKeys);
         var toNode = YamlNodes.Get(map, "to");
         if (toNode is null) { r.Error(map, "a transition needs 'to': the state it leads to"); return; }
-        var destination = c.FindState(YamlNodes.Text(toNode));
-        if (destination is null) { r.Error(toNode, $"unknown state '{YamlNodes.Text(toNode)}' (states: {string.Join(", ", c.States.Select(s => s.Name))})"); return; }
+        var destination = layer.FindState(YamlNodes.Text(toNode));
+        if (destination is null) { r.Error(toNode, $"unknown state '{YamlNodes.Text(toNode)}' (states: {StateNames(layer)})"); return; }
 
         var conditions = new List<(string, ConditionMode, float)>();
         bool ok = true;

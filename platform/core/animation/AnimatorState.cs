@@ -7,7 +7,7 @@ public sealed class AnimatorState
     readonly List<AnimatorStateBehaviour> behaviours = new();
     readonly AnimatorControllerAsset controller;
 
-    internal AnimatorState(AnimatorControllerAsset controller, string name, AnimationClip? clip, float speed, string tag, WrapMode wrapMode, int index)
+    internal AnimatorState(AnimatorControllerAsset controller, string name, AnimationClip? clip, float speed, string tag, WrapMode wrapMode, int index, int layer)
     {
         WrapMode = wrapMode;
         this.controller = controller;
@@ -16,6 +16,7 @@ public sealed class AnimatorState
         Speed = speed;
         Tag = tag;
         Index = index;
+        Layer = layer;
     }
 
     public string Name { get; }
@@ -23,7 +24,10 @@ public sealed class AnimatorState
     public AnimationClip? Clip { get; }
     public float Speed { get; }
     public string Tag { get; }
+    /// <summary>Its place among all the controller's states.</summary>
     public int Index { get; }
+    /// <summary>The layer it belongs to.</summary>
+    public int Layer { get; }
     /// <summary>How the state plays its clip; Default plays it as the clip says (a model's animations say Once).</summary>
     public WrapMode WrapMode { get; }
     public WrapMode EffectiveWrapMode => WrapMode != WrapMode.Default ? WrapMode : Clip?.WrapMode ?? WrapMode.Once;
@@ -41,6 +45,7 @@ public sealed class AnimatorState
     {
         controller.ThrowIfFrozen();
         controller.CheckOwn(destination);
+        if (destination.Layer != Layer) throw new ArgumentException($"state '{Name}' cannot lead to '{destination.Name}' on another layer");
         var t = new AnimatorTransition(controller, this, destination);
         transitions.Add(t);
         return t;

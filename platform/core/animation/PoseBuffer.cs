@@ -103,6 +103,38 @@ internal sealed class PoseBuffer
         }
     }
 
+    /// <summary>
+    /// Writes the sampled properties over what the layers below wrote: at full weight they replace it, at
+    /// less (a layer fading in) they are mixed with it. Properties this layer does not sample are left alone.
+    /// </summary>
+    public void WriteOver()
+    {
+        var slots = layout.Slots;
+        Span<float> below = stackalloc float[4];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var b = bindings[i];
+            float w = weight[i];
+            if (b is null || w <= 0f) continue;
+            var s = slots[i];
+            int o = s.Offset, dim = s.Property.Dimension;
+            var value = sum.AsSpan(o, dim);
+            if (w >= 1f)
+            {
+                if (w != 1f) for (int c = 0; c < dim; c++) value[c] /= w;
+            }
+            else
+            {
+                b.Read(below[..dim]);
+                float r = 1f - w;
+                if (s.Property.IsRotation && Dot4(value, below) < 0f) r = -r;
+                for (int c = 0; c < dim; c++) value[c] += below[c] * r;
+            }
+            if (s.Property.IsRotation) Normalize4(value);
+            b.Write(value);
+        }
+    }
+
     /// <summary>Puts every bound property back to the value it had when bound.</summary>
     public void RestoreRest()
     {

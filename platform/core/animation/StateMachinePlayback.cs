@@ -2,9 +2,9 @@ namespace Platform;
 
 /// <summary>
 /// Where one animator is in its controller: the current state and its play time, the state fading out
-/// after a transition, and a requested jump. <see cref="Step"/> runs the state machine's part of a pass.
+/// after a transition, and a requested jump, on one layer. <see cref="Step"/> runs the state machine's part of a pass.
 /// </summary>
-internal sealed class StateMachinePlayback(AnimatorControllerAsset controller)
+internal sealed class StateMachinePlayback(AnimatorControllerLayer layer)
 {
     public AnimatorState? Current { get; private set; }
     /// <summary>Seconds played in the current state (not wrapped: it grows across loops).</summary>
@@ -72,7 +72,7 @@ internal sealed class StateMachinePlayback(AnimatorControllerAsset controller)
         }
         if (Current is null)
         {
-            if (controller.DefaultState is not { } first) return true;
+            if (layer.DefaultState is not { } first) return true;
             if (!Enter(first, 0f, animator, due, generation)) return false;
         }
 
@@ -140,7 +140,7 @@ internal sealed class StateMachinePlayback(AnimatorControllerAsset controller)
     {
         var state = Current!;
         // Indexed loops: a foreach over the read-only lists would allocate an enumerator every pass.
-        var any = controller.AnyStateTransitions;
+        var any = layer.AnyStateTransitions;
         for (int i = 0; i < any.Count; i++)
         {
             var t = any[i];

@@ -5,6 +5,9 @@ namespace Platform;
 /// <summary>A strip through points, with a width and colour that run from start to end.</summary>
 public class LineRenderer : Renderer
 {
+    // Always drawn over what is behind, with their edges soft.
+    public override bool IsBlended => true;
+
     public Vector3[] positions = Array.Empty<Vector3>();
     public float startWidth = 0.1f;
     public float endWidth = 0.1f;

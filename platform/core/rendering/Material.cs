@@ -46,6 +46,16 @@ public sealed class Material : EngineObject, IAnimatablePropertyBlock
 
     public bool IsTransparent => mode is SurfaceMode.Transparent or SurfaceMode.UnlitTransparent;
 
+    /// <summary>
+    /// Drawn blended, after opaque things and back to front: a transparent mode, a queue of 2500 and above,
+    /// or any surface while its alpha is below 1, so fading a lit material really fades it and it turns
+    /// opaque again once the fade is back at full alpha.
+    /// </summary>
+    public bool IsBlended => IsTransparent || RenderQueue >= TransparentQueueStart || color.a < 1f;
+
+    /// <summary>The first render queue drawn blended.</summary>
+    public const int TransparentQueueStart = 2500;
+
     /// <summary>Draw order: 2000 opaque and 3000 transparent by default; lower first.</summary>
     public int RenderQueue
     {

@@ -76,6 +76,18 @@ public abstract class Renderer : Behaviour, IAnimatablePropertyBlock
         owned[slot] = material;
     }
 
+    /// <summary>Drawn blended (after opaque things, back to front): any of its materials is blended.</summary>
+    public virtual bool IsBlended
+    {
+        get
+        {
+            var slots = sharedMaterials;
+            for (int i = 0; i < slots.Length; i++)
+                if (slots[i] is { } m && m.IsBlended) return true;
+            return false;
+        }
+    }
+
     /// <summary>Drawn this frame: enabled on an active object.</summary>
     public bool IsVisible => IsActiveAndEnabled;
 

@@ -14,6 +14,9 @@ public readonly record struct LabelGlyph(float X, float Y, float Width, float He
 /// </summary>
 public sealed class TextLabel : Renderer
 {
+    // Glyphs have soft edges: drawn over what lies behind, back to front.
+    public override bool IsBlended => true;
+
     public const string CullModeProperty = "_CullMode";
     /// <summary>Glyphs are laid out at this many pixels per em at the label's base size.</summary>
     const int RasterPixels = 48;

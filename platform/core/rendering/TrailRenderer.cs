@@ -5,6 +5,9 @@ namespace Platform;
 /// <summary>A fading strip behind a moving object: the object's positions of the last <see cref="time"/> seconds.</summary>
 public sealed class TrailRenderer : Renderer
 {
+    // Always drawn over what is behind, with their edges soft.
+    public override bool IsBlended => true;
+
     public float time = 1f;
     public float startWidth = 0.1f;
     public float endWidth;

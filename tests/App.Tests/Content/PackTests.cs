@@ -64,7 +64,8 @@ public sealed class PackTests : IClassFixture<PackTests.PackedBook>
         {
             "Astronomy_5_0.dat", "Astronomy_5_0.xml",
             "Page1/Page1_Android.kelda3d", "Page2/Page2_Android.kelda3d", "Page2/VDO/Page2.mp4", "Page2/VDO/Page2.ogg", "Page3/Page3_Android.kelda3d",
-            "pages/astronomy50_p1.png", "pages/astronomy50_p2.png", "pages/astronomy50_p3.png",
+            "Page4/Page4_Android.kelda3d",
+            "pages/astronomy50_p1.png", "pages/astronomy50_p2.png", "pages/astronomy50_p3.png", "pages/astronomy50_p4.png",
         }, files);
         Assert.Equal([Book], packed.First.Packed);
 
@@ -98,13 +99,14 @@ public sealed class PackTests : IClassFixture<PackTests.PackedBook>
             Assert.Contains(page.Package + ".template.yaml", names);
             // A model page speaks its narration; a video page's sound is its clip's own track, beside it.
             if (page.Kind == PageKind.Model) Assert.Contains(page.Package + ".narration.ogg", names);
-            if (page.Kind == PageKind.Model)
-                Assert.Superset(new HashSet<string?> { $"books/shared/models/{page.Model}.template.yaml", $"books/shared/animations/{page.Model}.controller.yaml", $"books/shared/animations/{page.Model}_Idle.anim.yaml" }, names);
-            else Assert.Contains(page.Package + ".poster.png", names);
             using var template = new StreamReader(zip.GetEntry(page.Package + ".template.yaml")!.Open());
             var text = template.ReadToEnd();
+            // A package template of its own may build its model itself instead of placing the shared one.
+            bool placesModel = page.Kind == PageKind.Model && text.Contains($"template: \"{page.Model}\"");
+            if (placesModel)
+                Assert.Superset(new HashSet<string?> { $"books/shared/models/{page.Model}.template.yaml", $"books/shared/animations/{page.Model}.controller.yaml", $"books/shared/animations/{page.Model}_Idle.anim.yaml" }, names);
+            else if (page.Kind != PageKind.Model) Assert.Contains(page.Package + ".poster.png", names);
             Assert.Contains($"\"{page.Heading}\"", text);
-            if (page.Kind == PageKind.Model) Assert.Contains($"template: \"{page.Model}\"", text);
             Assert.DoesNotContain("${", text);
         }
     }

@@ -114,6 +114,10 @@ public static class FigureLibrary
         // The organelle tabs of Bio_4_0 and the gas temperature slider of Chemist_5_0
         new OrganelleFigure(),
         new GasTemperatureFigure(),
+        // The star stages of Astronomy_5_0, the digestion sequence of Bio_5_4 and the planet cards of Astronomy_4_0
+        new StarStagesFigure(),
+        new DigestionStepsFigure(),
+        new PlanetFactsFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
