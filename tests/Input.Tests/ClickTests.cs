@@ -33,6 +33,27 @@ public class ClickTests
     }
 
     [Fact]
+    public void The_first_tap_of_a_scene_clicks_but_a_finger_held_over_from_before_it_does_not()
+    {
+        using var fresh = new TouchWorld();
+        var log = new List<string>();
+        Clickable(fresh, "First", new Vector3(0, 0, 10), log);
+        fresh.Step(1);
+        fresh.Tap(Centre);
+        fresh.Step(3);
+        Assert.Equal(new[] { "First" }, log);
+
+        // A finger already down when the dispatcher starts is not taken for a new touch.
+        using var held = new TouchWorld();
+        var heldLog = new List<string>();
+        Clickable(held, "Held", new Vector3(0, 0, 10), heldLog);
+        held.Down(0, Centre, frames: 3);
+        held.Up(0);
+        held.Step(3);
+        Assert.Empty(heldLog);
+    }
+
+    [Fact]
     public void The_click_goes_to_the_item_under_the_last_held_frame_when_the_finger_lifts_over_it()
     {
         using var t = new TouchWorld();

@@ -120,7 +120,7 @@ public sealed class TouchWorld : IDisposable
         Up(finger);
     }
 
-    /// <summary>The dispatcher ignores the first touch sequence after it is created; this spends it off every item.</summary>
+    /// <summary>A tap off every item, for tests that start with the dispatcher past its first touch.</summary>
     public void SpendFirstTouch() => Tap(new Vector2(5, 5));
 
     /// <summary>An event system and a screen canvas with one image that catches pointers.</summary>

@@ -48,7 +48,6 @@ public class TapAnywhereTests
         var (_, log) = Make(t);
         t.Panel(new Vector2(100, 100), new Vector2(100, 100));
         t.Step();
-        t.Tap(new Vector2(500, 500));
 
         t.Tap(new Vector2(100, 100));
         Assert.Empty(log);
