@@ -13,6 +13,7 @@ public static class ClipLibrary
         new GelElectrophoresisClip(),
         new StomataClip(),
         new FoodChainClip(),
+        new NitrogenCycleClip(),
         new MothBehaviourClip(),
         new ElectronShellsClip(),
         new GasLawsClip(),
