@@ -14,6 +14,7 @@ public static class ClipLibrary
         new StomataClip(),
         new FoodChainClip(),
         new NitrogenCycleClip(),
+        new PopulationGrowthClip(),
         new MothBehaviourClip(),
         new ElectronShellsClip(),
         new GasLawsClip(),
