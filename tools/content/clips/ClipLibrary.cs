@@ -16,6 +16,7 @@ public static class ClipLibrary
         new NitrogenCycleClip(),
         new PopulationGrowthClip(),
         new MothBehaviourClip(),
+        new PepperedMothClip(),
         new ElectronShellsClip(),
         new GasLawsClip(),
         new ActivationEnergyClip(),
