@@ -22,6 +22,7 @@ public static class ClipLibrary
         new MilkyWayClip(),
         new MoonPhasesClip(),
         new MicrocontrollerClip(),
+        new EclipseClip(),
     ];
 
     static readonly Dictionary<string, Clip> ByName = All.ToDictionary(c => c.Name, StringComparer.Ordinal);
