@@ -23,6 +23,7 @@ public static class ClipLibrary
         new MoonPhasesClip(),
         new MicrocontrollerClip(),
         new EclipseClip(),
+        new ParallaxClip(),
     ];
 
     static readonly Dictionary<string, Clip> ByName = All.ToDictionary(c => c.Name, StringComparer.Ordinal);
