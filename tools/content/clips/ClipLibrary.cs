@@ -24,6 +24,7 @@ public static class ClipLibrary
         new MicrocontrollerClip(),
         new EclipseClip(),
         new ParallaxClip(),
+        new BigBangClip(),
     ];
 
     static readonly Dictionary<string, Clip> ByName = All.ToDictionary(c => c.Name, StringComparer.Ordinal);
