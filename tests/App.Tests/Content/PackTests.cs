@@ -65,7 +65,10 @@ public sealed class PackTests : IClassFixture<PackTests.PackedBook>
             "Astronomy_5_0.dat", "Astronomy_5_0.xml",
             "Page1/Page1_Android.kelda3d", "Page2/Page2_Android.kelda3d", "Page2/VDO/Page2.mp4", "Page2/VDO/Page2.ogg", "Page3/Page3_Android.kelda3d",
             "Page4/Page4_Android.kelda3d",
-            "pages/astronomy50_p1.png", "pages/astronomy50_p2.png", "pages/astronomy50_p3.png", "pages/astronomy50_p4.png",
+            "Page5/Page5_Android.kelda3d", "Page6/Page6_Android.kelda3d", "Page6/VDO/Page6.mp4", "Page6/VDO/Page6.ogg",
+            "Page7/Page7_Android.kelda3d", "Page7/VDO/Page7.mp4", "Page7/VDO/Page7.ogg",
+            "pages/astronomy50_p1.png", "pages/astronomy50_p2.png", "pages/astronomy50_p3.png", "pages/astronomy50_p4.png", "pages/astronomy50_p5.png",
+            "pages/astronomy50_p6.png", "pages/astronomy50_p7.png",
         }, files);
         Assert.Equal([Book], packed.First.Packed);
 

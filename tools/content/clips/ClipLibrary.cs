@@ -25,6 +25,9 @@ public static class ClipLibrary
         new MilkyWayClip(),
         new MoonPhasesClip(),
         new MicrocontrollerClip(),
+        new EclipseClip(),
+        new ParallaxClip(),
+        new BigBangClip(),
     ];
 
     static readonly Dictionary<string, Clip> ByName = All.ToDictionary(c => c.Name, StringComparer.Ordinal);
