@@ -10,6 +10,7 @@ public static class ClipLibrary
         new HeartClip(),
         new MitosisClip(),
         new ReplicationClip(),
+        new ProteinSynthesisClip(),
         new GelElectrophoresisClip(),
         new StomataClip(),
         new FoodChainClip(),
