@@ -12,6 +12,7 @@ public static class ClipLibrary
         new ReplicationClip(),
         new ProteinSynthesisClip(),
         new GelElectrophoresisClip(),
+        new PlasmidClip(),
         new StomataClip(),
         new FoodChainClip(),
         new MothBehaviourClip(),
