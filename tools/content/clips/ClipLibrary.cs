@@ -14,6 +14,7 @@ public static class ClipLibrary
         new GelElectrophoresisClip(),
         new PlasmidClip(),
         new StomataClip(),
+        new PhototropismClip(),
         new FoodChainClip(),
         new MothBehaviourClip(),
         new ElectronShellsClip(),
