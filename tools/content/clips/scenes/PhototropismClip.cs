@@ -20,8 +20,7 @@ public sealed class PhototropismClip : Clip
     protected override void DrawScene(FigureCanvas f, ClipMoment m)
     {
         var c = f.Canvas;
-        var (stage, within) = m.Stage(3);
-        if (m.Line < 0) (stage, within) = (0, 0);
+        var (stage, within) = m.StageAfterTitle(3);
         double side = stage == 0 ? 0 : stage == 1 ? Ease.Between(within, 0, 0.5) : 1;
         double shade = stage == 0 ? 0 : stage == 1 ? Ease.Between(within, 0.3, 1) : 1;
         // The shoot sways a little in the air as it grows.

@@ -20,8 +20,7 @@ public sealed class PlasmidClip : Clip
 
     protected override void DrawScene(FigureCanvas f, ClipMoment m)
     {
-        var (stage, within) = m.Stage(4);
-        if (m.Line < 0) (stage, within) = (0, 0);
+        var (stage, within) = m.StageAfterTitle(4);
         Nucleotides(f.Canvas, m.Seconds);
         if (stage == 3)
         {

@@ -30,8 +30,7 @@ public sealed class ProteinSynthesisClip : Clip
     protected override void DrawScene(FigureCanvas f, ClipMoment m)
     {
         var c = f.Canvas;
-        var (stage, within) = m.Stage(4);
-        if (m.Line < 0) (stage, within) = (0, 0);
+        var (stage, within) = m.StageAfterTitle(4);
 
         using (var fill = FigureCanvas.Fill(new SKColor(232, 222, 245))) c.DrawOval(Nucleus, fill);
         // The envelope is left open where the mRNA leaves by a pore.
