@@ -29,6 +29,9 @@ public readonly record struct ClipMoment(double Seconds, ClipTimeline Timeline)
         return (index, Ease.Clamp01(at - index));
     }
 
+    /// <summary>As <see cref="Stage"/>, with the title card held at the start of the first stage.</summary>
+    public (int Index, double Within) StageAfterTitle(int stages) => Line < 0 ? (0, 0) : Stage(stages);
+
     /// <summary>When stage <paramref name="stage"/> of <paramref name="stages"/> begins, in the clip's seconds (see <see cref="Stage"/>).</summary>
     public double StageStart(int stage, int stages)
         => Timeline.Lines.Count == stages ? Timeline.Lines[stage].Start

@@ -29,8 +29,7 @@ public sealed class MothBehaviourClip : Clip
     protected override void DrawScene(FigureCanvas f, ClipMoment m)
     {
         var c = f.Canvas;
-        var (stage, within) = m.Stage(4);
-        if (m.Line < 0) (stage, within) = (0, 0);
+        var (stage, within) = m.StageAfterTitle(4);
         // Which steps the narration has reached: all at the start, then two, two, one.
         int[] lit = stage switch { 0 => [0, 1, 2, 3, 4], 1 => [0, 1], 2 => [2, 3], _ => [4] };
         for (int i = 0; i < Steps.Length; i++)
