@@ -195,6 +195,10 @@ public sealed class VirtualDesk : Behaviour
         Place(page.Position + new Vector3(0, distance, 0), 90f, 0f);
     }
 
+    /// <summary>The position of the page whose image is named after <paramref name="target"/> (pages/TARGET.png), or -1.</summary>
+    public int IndexOfTarget(string target) =>
+        Array.FindIndex(pages, p => string.Equals(Path.GetFileNameWithoutExtension(p), target, StringComparison.Ordinal));
+
     /// <summary>The phone over the empty desk beside the pages.</summary>
     public void PointAway()
     {
