@@ -33,7 +33,12 @@ public static class PageArt
         var title = printed.Section is null ? page.Heading : $"{printed.Section} {page.Heading}";
         var caption = $"ภาพที่ {printed.Section ?? pageNumber.ToString(System.Globalization.CultureInfo.InvariantCulture)} {printed.Caption ?? page.Heading}";
         var figure = page.Figure is { } name && FigureLibrary.Find(name) is { } drawn ? drawn : new PatternFigure(Seed(book.Scene + "/" + page.Target));
-        var note = page.Kind == PageKind.Model ? "สแกนดูแบบจำลอง 3 มิติ" : "สแกนดูวิดีโอ";
+        var note = page.Kind switch
+        {
+            PageKind.Model => "สแกนดูแบบจำลอง 3 มิติ",
+            PageKind.Lesson => "สแกนทำกิจกรรม",
+            _ => "สแกนดูวิดีโอ",
+        };
         return new PageDesign(subject, book.Grade, chapter, title, accent, new SKColor(252, 251, 247),
             printed.Paragraphs, caption, book.Title, pageNumber, note, figure);
     }
