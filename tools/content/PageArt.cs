@@ -50,6 +50,13 @@ public static class PageArt
         canvas.SavePng(pngPath);
     }
 
+    /// <summary>A page with a picture of its own (imported from a printed book) is that picture; the others are drawn.</summary>
+    public static void RenderOrCopy(BookSource book, PageSource page, int pageNumber, Fonts fonts, string pngPath)
+    {
+        if (page.Image is { } own) File.Copy(own, pngPath, overwrite: true);
+        else Render(book, page, pageNumber, fonts, pngPath);
+    }
+
     public static PageCanvas Draw(BookSource book, PageSource page, int pageNumber, Fonts fonts)
     {
         var design = Design(book, page, pageNumber);
