@@ -14,7 +14,7 @@ public static class ImportPdfCommand
     static readonly Option<string> Pages = ToolOptions.Text("--pages", "LIST", "the pages to import, e.g. 12,15-18 (default: all)");
     static readonly Option<string> Title = ToolOptions.Text("--title", "TEXT", "the book's title (default: the file's name)");
     static readonly Option<string> Out = ToolOptions.Text("--out", "DIR", "the books' folder (default: the repository's content/books)");
-    static readonly Option<bool> Force = new("--force") { Description = "replace a book of that name" };
+    static readonly Option<bool> Force = ToolOptions.Flag("--force", "replace a book of that name");
 
     public static Command Create()
     {
