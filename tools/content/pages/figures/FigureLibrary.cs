@@ -120,6 +120,7 @@ public static class FigureLibrary
         new PlanetFactsFigure(),
         // The matching games of Bio_5_4, the sound quiz of Physic_5_0 and the cell parts of Bio_4_0
         new DigestiveGlandsFigure(),
+        new DigestiveEnzymesFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
