@@ -6,7 +6,8 @@ namespace Lumiframe;
 /// <summary>
 /// A slot-machine text: for a while it flickers through random texts on its labels, then settles on a
 /// final draw. With the pool in use every text comes once before any comes again. With no texts it
-/// draws nothing and leaves its labels alone.
+/// draws nothing and leaves its labels alone. The flicker is for show and draws from a source of its
+/// own, so a seeded game source gives the same final draws however many frames the flicker took.
 /// </summary>
 public class UIRandomText : Behaviour
 {
@@ -20,6 +21,8 @@ public class UIRandomText : Behaviour
     public float cntDelayTime;
     public float delayTime = 0.1f;
     public List<int>? randomPool;
+
+    readonly Random flicker = new();
 
     public void InitRandomPool() => randomPool = Enumerable.Range(0, choiceTexts.Count).ToList();
 
@@ -61,7 +64,7 @@ public class UIRandomText : Behaviour
             if (cntDelayTime >= delayTime)
             {
                 cntDelayTime -= delayTime;
-                RandomText();
+                if (choiceTexts.Count > 0) Show(flicker.Next(choiceTexts.Count));
             }
             return;
         }

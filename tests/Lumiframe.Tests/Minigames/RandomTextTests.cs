@@ -70,6 +70,27 @@ public class RandomTextTests : WorldTest
     }
 
     [Fact]
+    public void Under_one_seed_the_final_draws_are_the_same_however_long_the_frames_of_the_flicker()
+    {
+        List<string> Finals(float frame)
+        {
+            GameRandom.InitState(21);
+            var r = Shuffler(Questions);
+            r.InitRandomPool();
+            var ends = new List<string>();
+            r.onEndAnimationString.AddListener(ends.Add);
+            for (int play = 0; play < 5; play++)
+            {
+                r.PlayRandomText(1f);
+                for (int i = 0; i < 200 && r.isPlaying; i++) world.Step(1, frame);
+            }
+            return ends;
+        }
+
+        Assert.Equal(Finals(1f / 60f), Finals(1f / 23f));
+    }
+
+    [Fact]
     public void With_no_texts_nothing_is_drawn_and_the_labels_keep_what_they_show()
     {
         var r = Shuffler();
