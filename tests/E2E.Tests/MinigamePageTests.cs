@@ -7,6 +7,7 @@ public class MinigamePageTests
     [Theory]
     [InlineData("minigame-organ-match.txt")]
     [InlineData("minigame-enzyme-sites.txt")]
+    [InlineData("minigame-sound-quiz.txt")]
     public void A_minigame_page_plays_to_its_end(string script)
     {
         using var run = new AppRun();
