@@ -31,6 +31,7 @@ internal static class WindowRun
             Backends.Current.Attach(world);
             using var tracker = TrackerSetup.Install(world, host, options.Camera);
             DeskCommands.Register();
+            DragCommands.Register();
             ScriptRunner? runner = null;
             if (options.Script is { } path)
             {

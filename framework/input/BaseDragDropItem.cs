@@ -9,5 +9,6 @@ public abstract class BaseDragDropItem : Behaviour
     public virtual void Init() { }
     public virtual void SetEnabled() { }
     public virtual void SetDisabled() { }
-    public virtual void OnEndDrag(PointerEventData eventData) { }
+    /// <summary>Ends a drag under way; null when nothing of the pointer is at hand (the item is being hidden).</summary>
+    public virtual void OnEndDrag(PointerEventData? eventData) { }
 }

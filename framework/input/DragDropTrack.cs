@@ -15,9 +15,9 @@ public class DragDropTrack : DragDropTrackBase
 
     public void Drop(BaseDragDropItem item) => onTrack.Invoke(item);
 
-    /// <summary>Takes the item of the current UI drag, when there is one.</summary>
+    /// <summary>Takes the item of the UI drag under way, when there is one: a UI item released over the target calls it.</summary>
     public void DropUI()
     {
-        if (onTrack is not null && UIDragState.Item is { } item) onTrack.Invoke(item);
+        if (onTrack is not null && UIDragDropRoot.DraggedBy(null) is { } item) onTrack.Invoke(item);
     }
 }

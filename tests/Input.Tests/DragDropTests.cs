@@ -124,22 +124,26 @@ public class DragDropTests
     }
 
     [Fact]
-    public void DropUI_hands_the_track_the_item_of_the_current_UI_drag_when_there_is_one()
+    public void DropUI_hands_the_track_the_item_of_the_UI_drag_under_way_when_there_is_one()
     {
         using var t = Make();
         var track = Track(t, "slot", new Vector3(0, 0, 12));
-        var uiItem = new GameObject("card").AddComponent<DragDropItem>();
-        try
-        {
-            UIDragState.Item = null;
-            track.DropUI();
-            Assert.Empty(Journal);
+        var root = new GameObject("DragRoot").AddComponent<UIDragDropRoot>();
+        root.Init();
+        var uiItem = new GameObject("card").AddComponent<UIDragDropItem>();
+        uiItem.SetEnabled();
 
-            UIDragState.Item = uiItem;
-            track.DropUI();
-            Assert.Equal(new[] { "slot.track(card)" }, Journal);
-        }
-        finally { UIDragState.Item = null; }
+        track.DropUI();
+        Assert.Empty(Journal);
+
+        root.SetChild(uiItem, new GameObject("copy"));
+        track.DropUI();
+        Assert.Equal(new[] { "slot.track(card)" }, Journal);
+
+        // Once the drag is over the root forgets the item.
+        root.ReleaseItem(uiItem);
+        track.DropUI();
+        Assert.Single(Journal);
     }
 
     // ---- the plain drag item ----

@@ -81,7 +81,8 @@ public sealed class DigestiveFigure : Figure
         Organ(f, "ลำไส้เล็ก", "ย่อยจนสมบูรณ์และดูดซึม", 700, 460, new SKPoint(560, 440), SKTextAlign.Left);
     }
 
-    static void Organ(FigureCanvas f, string name, string note, float x, float y, SKPoint to, SKTextAlign align)
+    /// <summary>An organ's name with its leader line, and under it what the organ does.</summary>
+    internal static void Organ(FigureCanvas f, string name, string note, float x, float y, SKPoint to, SKTextAlign align)
     {
         f.Label(name, x, y, to, align, 26);
         f.Text(note, x, y + 30, 21, Note, align: align);

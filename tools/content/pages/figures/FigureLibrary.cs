@@ -119,6 +119,10 @@ public static class FigureLibrary
         new StarStagesFigure(),
         new DigestionStepsFigure(),
         new PlanetFactsFigure(),
+        // The matching games of Bio_5_4, the sound quiz of Physic_5_0 and the cell parts of Bio_4_0
+        new DigestiveGlandsFigure(),
+        new DigestiveEnzymesFigure(),
+        new SoundIntensityFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
