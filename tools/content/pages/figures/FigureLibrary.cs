@@ -118,6 +118,8 @@ public static class FigureLibrary
         new StarStagesFigure(),
         new DigestionStepsFigure(),
         new PlanetFactsFigure(),
+        // The simulation pages of Bio_4_0 and Bio_5_4
+        new EnzymePhFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
