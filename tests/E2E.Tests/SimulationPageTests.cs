@@ -23,10 +23,39 @@ public class SimulationPageTests
         Assert.True(near > 100, $"only {near} pixels of the locked model are {hue}");
     }
 
+    [Fact]
+    public void The_eye_lens_is_drawn_thicker_for_the_near_object_than_for_the_far_one()
+    {
+        using var run = new AppRun().Run("bio-eye-page.txt");
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        int near = LensThickness(run.Shot("eye-locked-near.png"));
+        int far = LensThickness(run.Shot("eye-locked-far.png"));
+        // The eye's axis runs across the view: the lens's thickness is its width in the picture.
+        Assert.True(far > 5, $"the far-focused lens is only {far} pixels thick");
+        Assert.True(near > far * 1.3, $"the near-focused lens is {near} pixels thick, the far-focused one {far}");
+    }
+
+    /// <summary>How many columns of the lock view's middle hold lens pixels.</summary>
+    static int LensThickness(RgbaImage shot)
+    {
+        int columns = 0;
+        for (int x = shot.Width / 3; x < shot.Width * 2 / 3; x++)
+        {
+            int n = 0;
+            for (int y = shot.Height / 4; y < shot.Height * 3 / 4; y++)
+                if (Matches(shot[x, y], "lens")) n++;
+            if (n >= 3) columns++;
+        }
+        return columns;
+    }
+
     static bool Matches(Rgba32 p, string hue) => hue switch
     {
         // The tubes' liquid.
         "yellow" => p.R > 180 && p.G > 150 && p.B < 110,
+        // The eye's lens, lit sky blue (greener than the labels' blue).
+        "lens" => p.B > 180 && p.G > 150 && p.R < 140 && p.G - p.R > 40,
         _ => false,
     };
 }

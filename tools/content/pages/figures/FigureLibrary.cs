@@ -120,6 +120,7 @@ public static class FigureLibrary
         new PlanetFactsFigure(),
         // The simulation pages of Bio_4_0 and Bio_5_4
         new EnzymePhFigure(),
+        new EyeFocusFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
