@@ -10,6 +10,7 @@ public class SimulationPageTests
     [Theory]
     // script, picture of the locked content, what the model shows there
     [InlineData("bio-enzyme-page.txt", "enzyme-locked.png", "yellow")]
+    [InlineData("bio-breathing-page.txt", "breathing-locked-out.png", "pink")]
     public void A_simulation_page_plays_on_the_page_and_locked(string script, string lockedShot, string hue)
     {
         using var run = new AppRun().Run(script);
@@ -54,6 +55,8 @@ public class SimulationPageTests
     {
         // The tubes' liquid.
         "yellow" => p.R > 180 && p.G > 150 && p.B < 110,
+        // The lungs.
+        "pink" => p.R > 180 && p.G < 140 && p.B < 160 && p.R - p.G > 70,
         // The eye's lens, lit sky blue (greener than the labels' blue).
         "lens" => p.B > 180 && p.G > 150 && p.R < 140 && p.G - p.R > 40,
         _ => false,

@@ -121,6 +121,7 @@ public static class FigureLibrary
         // The simulation pages of Bio_4_0 and Bio_5_4
         new EnzymePhFigure(),
         new EyeFocusFigure(),
+        new BreathingFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
