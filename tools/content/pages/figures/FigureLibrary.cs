@@ -123,6 +123,10 @@ public static class FigureLibrary
         new DigestiveGlandsFigure(),
         new DigestiveEnzymesFigure(),
         new SoundIntensityFigure(),
+        // The simulation pages of Bio_4_0 and Bio_5_4
+        new EnzymePhFigure(),
+        new EyeFocusFigure(),
+        new BreathingFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
