@@ -90,6 +90,7 @@ public static class FigureLibrary
         new RootSectionFigure(),
         new FlowerFigure(),
         new AuxinFigure(),
+        new SunArcFigure(),
         new DigestiveFigure(),
         new RespirationFigure(),
         new NephronFigure(),
