@@ -24,4 +24,30 @@ public class SimulationPageTests2
         Assert.True(sun > 300, $"only {sun} pixels of the sun");
         Assert.True(shoot > 300, $"only {shoot} pixels of the shoot");
     }
+
+    [Fact]
+    public void The_UV_lamp_slid_over_the_dish_fades_the_colonies_under_its_light_and_leaves_the_others()
+    {
+        using var run = new AppRun().Run("bio-uv-dish-page.txt");
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        // The left and the right of the dish on the page, seen squarely from above.
+        static int Colonies(Platform.Imaging.RgbaImage shot, int x0, int x1)
+        {
+            int n = 0;
+            for (int y = 280; y < 430; y++)
+                for (int x = x0; x < x1; x++)
+                {
+                    var p = shot[x, y];
+                    if (p.R > 140 && p.G > 120 && p.B < 80 && (p.R + p.G) / 2 - p.B > 90) n++;
+                }
+            return n;
+        }
+        var start = run.Shot("uv-start.png");
+        var left = run.Shot("uv-left.png");
+        var right = run.Shot("uv-right.png");
+        Assert.True(Colonies(left, 550, 600) * 3 < Colonies(start, 550, 600) * 2, "the colonies under the lamp on the left did not fade");
+        Assert.True(Colonies(right, 550, 600) * 10 > Colonies(start, 550, 600) * 9, "the colonies on the left did not come back");
+        Assert.True(Colonies(right, 675, 730) * 3 < Colonies(start, 675, 730) * 2, "the colonies under the lamp on the right did not fade");
+    }
 }

@@ -91,6 +91,7 @@ public static class FigureLibrary
         new FlowerFigure(),
         new AuxinFigure(),
         new SunArcFigure(),
+        new UvDishFigure(),
         new DigestiveFigure(),
         new RespirationFigure(),
         new NephronFigure(),
