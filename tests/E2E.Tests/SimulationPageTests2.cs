@@ -50,4 +50,22 @@ public class SimulationPageTests2
         Assert.True(Colonies(right, 550, 600) * 10 > Colonies(start, 550, 600) * 9, "the colonies on the left did not come back");
         Assert.True(Colonies(right, 675, 730) * 3 < Colonies(start, 675, 730) * 2, "the colonies under the lamp on the right did not fade");
     }
+
+    [Fact]
+    public void Homologous_chromosomes_dragged_off_the_plate_one_by_one_end_the_task_once_all_are_apart()
+    {
+        using var run = new AppRun().Run("bio-homolog-separation-page.txt");
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        // Locked, the green halos of the four separated chromosomes stand out beside the plate.
+        var shot = run.Shot("homologs-locked.png");
+        int halo = 0;
+        for (int y = shot.Height / 4; y < shot.Height * 2 / 3; y++)
+            for (int x = shot.Width / 3; x < shot.Width * 2 / 3; x++)
+            {
+                var p = shot[x, y];
+                if (p.G > 170 && p.G - p.R > 30 && p.G - p.B > 60) halo++;
+            }
+        Assert.True(halo > 800, $"only {halo} pixels of the halos");
+    }
 }

@@ -92,6 +92,7 @@ public static class FigureLibrary
         new AuxinFigure(),
         new SunArcFigure(),
         new UvDishFigure(),
+        new HomologSeparationFigure(),
         new DigestiveFigure(),
         new RespirationFigure(),
         new NephronFigure(),
