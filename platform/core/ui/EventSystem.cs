@@ -4,7 +4,8 @@ namespace Platform.UI;
 
 /// <summary>
 /// Turns touches into UI events, once a frame before the components' updates: it hits the graphics
-/// under each finger (topmost first, see <see cref="UISnapshot"/>) and sends enter and exit, down,
+/// under each finger (topmost first, see <see cref="UISnapshot"/>; where there is none, the 3D object a
+/// <see cref="PhysicsRaycaster"/> sees) and sends enter and exit, down,
 /// up and click, and - past <see cref="pixelDragThreshold"/> - begin drag, drag, drop and end drag.
 /// It keeps the selected object and tells it every frame (<see cref="IUpdateSelectedHandler"/>).
 /// A scene needs one for its UI to respond; the first enabled is <see cref="Current"/>.
@@ -59,7 +60,7 @@ public sealed class EventSystem : Behaviour
         finally { selecting = false; }
     }
 
-    /// <summary>Whether the finger <paramref name="pointerId"/> is over a UI object (as of this frame's UI pass).</summary>
+    /// <summary>Whether the finger <paramref name="pointerId"/> is over a UI object, a 3D one reached through a physics raycaster included (as of this frame's UI pass).</summary>
     public bool IsPointerOverGameObject(int pointerId)
         => pointers.TryGetValue(pointerId, out var p) && p.PointerEnter is not null && p.PointerEnter;
 
@@ -89,11 +90,20 @@ public sealed class EventSystem : Behaviour
     /// <summary>The pointer data of a finger that is down, or null.</summary>
     public PointerEventData? GetPointer(int pointerId) => pointers.TryGetValue(pointerId, out var p) ? p : null;
 
+    // Graphics lie over the world: a collider counts only where no graphic catches the point.
     internal RaycastResult RaycastFirst(Vector2 screenPoint)
     {
         hits.Clear();
         snapshot.Raycast(screenPoint, hits);
-        return hits.Count > 0 ? hits[0] : default;
+        if (hits.Count > 0) return hits[0];
+        RaycastResult nearest = default;
+        var raycasters = UIRegistry.Current.PhysicsRaycasters;
+        for (int i = 0; i < raycasters.Count; i++)
+        {
+            var hit = raycasters[i].Raycast(screenPoint);
+            if (hit.IsValid && (!nearest.IsValid || hit.Distance < nearest.Distance)) nearest = hit;
+        }
+        return nearest;
     }
 
     void EnsureSnapshot()

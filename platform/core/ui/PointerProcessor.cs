@@ -19,7 +19,7 @@ internal sealed class PointerProcessor(EventSystem system)
         var hit = system.RaycastFirst(touch.Position);
         data.PointerCurrentRaycast = hit;
         var over = hit.GameObject;
-        data.EnterEventCamera = hit.Graphic?.Canvas?.EventCamera;
+        data.EnterEventCamera = hit.Graphic is { } graphic ? graphic.Canvas?.EventCamera : hit.EventCamera;
 
         switch (touch.Phase)
         {

@@ -1,6 +1,6 @@
 namespace Platform.UI;
 
-/// <summary>The live canvases, event systems and layout groups of the current world, in the order they were enabled.</summary>
+/// <summary>The live canvases, event systems, physics raycasters and layout groups of the current world, in the order they were enabled.</summary>
 internal sealed class UIRegistry
 {
     static UIRegistry? current;
@@ -20,6 +20,7 @@ internal sealed class UIRegistry
 
     public readonly List<Canvas> Canvases = new();
     public readonly List<EventSystem> EventSystems = new();
+    public readonly List<PhysicsRaycaster> PhysicsRaycasters = new();
     public readonly List<ReflowGrid> Grids = new();
     public int NextCanvasOrder;
 

@@ -73,10 +73,7 @@ internal sealed class ColliderPointer
     {
         if (float.IsNaN(position.X) || Camera.Main is not { } camera) return null;
         if (UI.EventSystem.Current is { } events && events.IsScreenPointOverUI(position)) return null;
-        var ray = camera.ScreenPointToRay(new Vector3(position, 0f));
-        return Physics.Raycast(ray, out var hit, float.MaxValue, camera.cullingMask & Physics.DefaultRaycastLayers)
-            ? hit.Collider!.GameObject
-            : null;
+        return ColliderPick.Nearest(camera, position, Physics.AllLayers, out var hit) ? hit.Collider!.GameObject : null;
     }
 
     void Tell<T>(GameObject target, Action<T> call) where T : class
