@@ -19,6 +19,7 @@ public static class FigureLibrary
         new IsotopesFigure(),
         new AtomicRadiusFigure(),
         new MetallicBondFigure(),
+        new CarbonAllotropesFigure(),
         new LewisFigure(),
         new MolecularShapesFigure(),
         new BoyleFigure(),
