@@ -20,6 +20,7 @@ public static class FigureLibrary
         new AtomicRadiusFigure(),
         new MetallicBondFigure(),
         new CarbonAllotropesFigure(),
+        new PlantCellPartsFigure(),
         new LewisFigure(),
         new MolecularShapesFigure(),
         new BoyleFigure(),
