@@ -9,6 +9,7 @@ public class PageContentTests
     // script, picture of the locked content, the colour that content shows in the middle of the lock view
     [InlineData("chemistry-carbon-page.txt", "carbon-diamond-locked.png", "#7FB3E0")]
     [InlineData("bio-plant-cell-labels-page.txt", "cell-vacuole-locked.png", "#FFD23F")]
+    [InlineData("chemistry-reaction-kinds-page.txt", "reactions-displacement-locked.png", "#43A047")]
     public void A_page_plays_its_activity_on_the_page_and_locked(string script, string lockedShot, string colour)
     {
         using var run = new AppRun().Run(script);

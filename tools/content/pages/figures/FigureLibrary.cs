@@ -21,6 +21,7 @@ public static class FigureLibrary
         new MetallicBondFigure(),
         new CarbonAllotropesFigure(),
         new PlantCellPartsFigure(),
+        new ReactionTypesFigure(),
         new LewisFigure(),
         new MolecularShapesFigure(),
         new BoyleFigure(),
