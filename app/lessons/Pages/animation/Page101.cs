@@ -1,0 +1,4 @@
+public class Page101 : CanvasAnimPage
+{
+    public void EndAnimationPage101() => ShowCanvas(true);
+}

@@ -1,0 +1,4 @@
+public class Page103 : CanvasAnimPage
+{
+    public void EndAnimationPage103() => ShowCanvas(true);
+}

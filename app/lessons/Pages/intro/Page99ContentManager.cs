@@ -1,0 +1,5 @@
+public class Page99ContentManager : IntroSetter
+{
+    protected override bool TakesVideo => false;
+    protected override bool TakesAudio => false;
+}

@@ -1,0 +1,4 @@
+public class Page107ContentManager : AnimatorPageContentManager
+{
+    protected override string PageName => "Page107";
+}

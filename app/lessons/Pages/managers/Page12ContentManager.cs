@@ -1,0 +1,4 @@
+public class Page12ContentManager : AnimatorPageContentManager
+{
+    protected override string PageName => "Page12";
+}
