@@ -21,6 +21,7 @@ internal sealed class UIRegistry
     public readonly List<Canvas> Canvases = new();
     public readonly List<EventSystem> EventSystems = new();
     public readonly List<ReflowGrid> Grids = new();
+    public readonly List<WorldDropRaycaster> WorldDropRaycasters = new();
     public int NextCanvasOrder;
 
     /// <summary>Brings every layout group up to date, so whatever looks at the UI sees it laid out.</summary>
