@@ -4,7 +4,7 @@ using Platform.UI;
 /// <summary>
 /// Keeps a flower set on the board (a fresh copy of <see cref="Flower_Clone"/> whenever none is there)
 /// and counts the user's moves: a pot's column is saved <see cref="Cooldown"/> seconds after it changed
-/// and counted when <see cref="CooldownScore"/> ends, once a change whatever the frame rate.
+/// and counted when <see cref="CooldownScore"/> ends: once a change, whatever the frame rate.
 /// </summary>
 public class Reset : Behaviour
 {
@@ -16,8 +16,6 @@ public class Reset : Behaviour
     public int ScoreMove;
     public float Cooldown, CooldownScore;
     public Text? TextScore;
-
-    readonly bool[] counted = new bool[PosirionX.Pots];
 
     protected override void Awake() => Res = this;
 
@@ -42,25 +40,27 @@ public class Reset : Behaviour
 
     protected override void Update()
     {
-        if (FlowerSet is null && Flower_Clone) Instantiate(Flower_Clone!, Transform, false).Name = SetName;
+        if (FlowerSet is null && Flower_Clone)
+        {
+            // The template may be kept hidden; its copies are the board's live set.
+            var set = Instantiate(Flower_Clone!, Transform, false);
+            set.Name = SetName;
+            set.SetActive(true);
+        }
         if (TextScore) TextScore!.text = "Move : " + ScoreMove;
+        // A move check runs from the sensor's report until the counting delay ends; the pots whose
+        // saved column then differs from the counted one are counted, on that frame alone.
+        bool checking = CooldownScore > 0f;
         Cooldown = MathF.Max(0f, Cooldown - Time.DeltaTime);
         CooldownScore = MathF.Max(0f, CooldownScore - Time.DeltaTime);
         if (PosirionX.PosiX is not { } board) return;
-        for (int i = 0; i < board.Flower.Length && i < counted.Length; i++)
+        for (int i = 0; i < board.Flower.Length; i++)
         {
             if (!board.Has(i)) continue;
-            if (board.NumScore[i] != board.savenum[i])
-            {
-                if (!counted[i]) ScoreMove++;
-                counted[i] = true;
-            }
             if (Cooldown == 0f) board.savenum[i] = board.NumX[i];
-            if (CooldownScore == 0f)
-            {
-                board.NumScore[i] = board.savenum[i];
-                counted[i] = false;
-            }
+            if (CooldownScore != 0f) continue;
+            if (checking && board.NumScore[i] != board.savenum[i]) ScoreMove++;
+            board.NumScore[i] = board.savenum[i];
         }
     }
 
@@ -68,7 +68,6 @@ public class Reset : Behaviour
     {
         ScoreMove = 0;
         Cooldown = CooldownScore = 0f;
-        Array.Clear(counted);
         if (FlowerSet is { } set) Destroy(set);
     }
 }
