@@ -9,9 +9,9 @@ using Platform.UI;
 /// </summary>
 public class MoveCameraWithButton : Behaviour
 {
-    const float Step = 0.5f;
-
     public Transform? cameraTransform;
+    /// <summary>How far one press moves the pivot, in the content's units.</summary>
+    public float step = 0.5f;
     public GameObject[] cells = [];
     public Toggle[] toggles = [];
 
@@ -26,9 +26,9 @@ public class MoveCameraWithButton : Behaviour
         Scale(1, Vector3.Zero);
     }
 
-    public void PlusYposition() => cameraTransform?.Translate(new Vector3(0f, Step, 0f), Space.Self);
+    public void PlusYposition() => cameraTransform?.Translate(new Vector3(0f, step, 0f), Space.Self);
 
-    public void MinusYposition() => cameraTransform?.Translate(new Vector3(0f, -Step, 0f), Space.Self);
+    public void MinusYposition() => cameraTransform?.Translate(new Vector3(0f, -step, 0f), Space.Self);
 
     public void ShowHalfCells()
     {

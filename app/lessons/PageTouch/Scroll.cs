@@ -2,8 +2,9 @@ using System.Numerics;
 using Platform;
 
 /// <summary>
-/// A sheet scrolled sideways by <see cref="pos"/>: it stands at <c>wpos.x + pos</c>, and the centres of its
-/// two bends follow <see cref="gap"/> either side of that point, so the sheet curls where it rolls up.
+/// A sheet scrolled sideways by <see cref="pos"/>: it stands at <c>wpos.x + pos</c> in its parent's space
+/// (so the sheet scrolls on its page wherever the page lies), and the centres of its two bends follow
+/// <see cref="gap"/> either side of that point, so the sheet curls where it rolls up.
 /// </summary>
 public class Scroll : Behaviour
 {
@@ -19,7 +20,7 @@ public class Scroll : Behaviour
 
     protected override void Update()
     {
-        var p = Transform.Position;
-        Transform.Position = new Vector3(wpos.X + pos, p.Y, p.Z);
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(wpos.X + pos, p.Y, p.Z);
     }
 }

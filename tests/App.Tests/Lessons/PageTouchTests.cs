@@ -196,7 +196,7 @@ public sealed class PageTouchTests : IDisposable
     }
 
     [Fact]
-    public void The_cube_slides_one_unit_a_second_and_starts_over_and_the_scroll_follows_its_position()
+    public void The_cube_slides_one_unit_a_second_and_starts_over_and_the_scroll_follows_its_position_on_its_page()
     {
         var cube = On<MoveCube>();
         cube.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
@@ -205,9 +205,10 @@ public sealed class PageTouchTests : IDisposable
         w.Seconds(0.2f);
         Assert.True(cube.Transform.LocalPosition.X < -1.3f);
 
+        content.Transform.Position = new Vector3(4, 0, 5);
         var scroll = On<Scroll>(s => (s.pos, s.wpos) = (0.75f, new Vector3(2, 9, 9)));
         w.World.Step(LessonWorld.Dt);
-        Assert.Equal(2.75f, scroll.Transform.Position.X, 4);
+        Assert.Equal(2.75f, scroll.Transform.LocalPosition.X, 4);
         Assert.Equal((1.25f, 0.25f), (scroll.FirstBendCentre, scroll.SecondBendCentre));
     }
 
