@@ -5,6 +5,7 @@
 public class PageTouchTests
 {
     [Theory]
+    [InlineData("page-touch-coral-reef.txt")]
     [InlineData("page-touch-network-map.txt")]
     public void A_touch_page_works_on_the_page_and_locked(string script)
     {
