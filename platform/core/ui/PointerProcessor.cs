@@ -7,7 +7,7 @@ namespace Platform.UI;
 /// drag); while it stays down, enter and exit as it moves and the drag once it passed the threshold
 /// (a drag of another object than the pressed one cancels the press); on the frame it ends, up, then
 /// click (released over the object it pressed) or drop (released while dragging, to the object under
-/// it), then end drag, then exit from everything. A canceled touch sends up, end drag and exit only.
+/// it, or to a 3D object a <see cref="WorldDropRaycaster"/> sees there), then end drag, then exit from everything. A canceled touch sends up, end drag and exit only.
 /// </summary>
 internal sealed class PointerProcessor(EventSystem system)
 {
@@ -17,6 +17,8 @@ internal sealed class PointerProcessor(EventSystem system)
         data.Delta = touch.Phase == TouchPhase.Began ? Vector2.Zero : touch.Position - data.Position;
         data.Position = touch.Position;
         var hit = system.RaycastFirst(touch.Position);
+        // A dragged item may be taken to a 3D object where no graphic covers it.
+        if (!hit.IsValid && data.Dragging) hit = WorldDropRaycaster.RaycastFirst(touch.Position);
         data.PointerCurrentRaycast = hit;
         var over = hit.GameObject;
         data.EnterEventCamera = hit.Graphic is { } graphic ? graphic.Canvas?.EventCamera : hit.EventCamera;

@@ -22,6 +22,7 @@ internal sealed class UIRegistry
     public readonly List<EventSystem> EventSystems = new();
     public readonly List<PhysicsRaycaster> PhysicsRaycasters = new();
     public readonly List<ReflowGrid> Grids = new();
+    public readonly List<WorldDropRaycaster> WorldDropRaycasters = new();
     public int NextCanvasOrder;
 
     /// <summary>Brings every layout group up to date, so whatever looks at the UI sees it laid out.</summary>

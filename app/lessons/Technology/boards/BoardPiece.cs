@@ -25,7 +25,7 @@ public abstract class BoardPiece<TPiece, TCell> : Behaviour, IBeginDragHandler, 
     public static TPiece? instance;
 
     int dragPointer = NoPointer;
-    readonly List<Graphic> muted = new();
+    readonly RayMuting rays = new();
 
     TPiece Self => (TPiece)this;
 
@@ -123,19 +123,7 @@ public abstract class BoardPiece<TPiece, TCell> : Behaviour, IBeginDragHandler, 
         TakePlaceOf(other);
     }
 
-    void CatchRays(bool on)
-    {
-        if (!on)
-        {
-            muted.Clear();
-            foreach (var g in GetComponentsInChildren<Graphic>())
-                if (g.raycastTarget) { g.raycastTarget = false; muted.Add(g); }
-            return;
-        }
-        foreach (var g in muted)
-            if (g) g.raycastTarget = true;
-        muted.Clear();
-    }
+    void CatchRays(bool on) => rays.Set(this, on);
 
     /// <summary>Also at the start of a drag: what a member remembers and how it lifts the piece.</summary>
     protected virtual void OnDragBegins() { }

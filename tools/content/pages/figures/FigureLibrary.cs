@@ -104,6 +104,7 @@ public static class FigureLibrary
         new NeuronFigure(),
         new PondEcosystemFigure(),
         new FoodChainFigure(),
+        new CoralReefFigure(),
         new CarbonCycleFigure(),
         new NitrogenCycleFigure(),
         new PopulationGrowthFigure(),
