@@ -18,7 +18,8 @@ public static class ClipMaker
         string Where() => $"{book.Scene} page {page.Package} ({book.FilePath}:{entry.Line})";
         var clip = ClipLibrary.Find(entry.Scene) ?? throw new PackException($"{Where()}: unknown clip scene '{entry.Scene}'");
         var name = Path.GetFileNameWithoutExtension(mp4Path);
-        var voices = new[] { page.Heading }.Concat(entry.Lines).Select((text, i) =>
+        var title = entry.Title ?? page.Heading;
+        var voices = new[] { title }.Concat(entry.Lines).Select((text, i) =>
         {
             var wav = Path.Combine(work, $"{name}.voice{i}.wav");
             Narration.Speak(text, wav, Narration.ClipSpeed);
@@ -26,7 +27,7 @@ public static class ClipMaker
         }).ToArray();
 
         ClipTimeline timeline;
-        try { timeline = new ClipTimeline(page.Heading, voices[0].Seconds, entry.Lines, voices.Skip(1).Select(v => v.Seconds).ToArray(), entry.Seconds, entry.Chapters); }
+        try { timeline = new ClipTimeline(title, voices[0].Seconds, entry.Lines, voices.Skip(1).Select(v => v.Seconds).ToArray(), entry.Seconds, entry.Chapters); }
         catch (ArgumentException e) { throw new PackException($"{Where()}: {e.Message}"); }
 
         using var canvas = new PageCanvas(fonts, clip.Ground, Clip.Width, Clip.Height);

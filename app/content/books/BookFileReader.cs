@@ -211,7 +211,8 @@ public static partial class BookFileReader
     {
         if (node is not YamlMappingNode map) { check.Fault(node, $"{what}: clip must be a mapping {{ scene, lines, seconds }}"); return null; }
         int faults = check.Faults.Count;
-        check.Keys(map, ["scene", "lines", "seconds", "chapters"], $"{what}: clip");
+        check.Keys(map, ["scene", "lines", "seconds", "chapters", "title"], $"{what}: clip");
+        var title = Node(map, "title") is null ? null : check.Text(map, "title", $"{what}: clip");
         var scene = check.Name(map, "scene", $"{what}: clip");
         if (scene is not null && scenes is not null && !scenes.Contains(scene))
             check.Fault(Node(map, "scene")!, $"{what}: unknown clip scene '{scene}' (one of {string.Join(", ", scenes.Order(StringComparer.Ordinal))})");
@@ -233,7 +234,7 @@ public static partial class BookFileReader
                 else check.Fault(item, $"{what}: a clip line must be a text");
             }
         var chapters = check.Faults.Count > faults ? null : ReadChapters(map, lines.Count, what, check);
-        return check.Faults.Count > faults ? null : new ClipSpec(scene!, lines, seconds, Line(map)) { Chapters = chapters };
+        return check.Faults.Count > faults ? null : new ClipSpec(scene!, lines, seconds, Line(map)) { Chapters = chapters, Title = title };
     }
 
     /// <summary><c>clips: [ { scene, lines, seconds, chapters }, ... ]</c>: a lesson's videos.</summary>

@@ -20,6 +20,9 @@ public sealed record ClipSpec(string Scene, IReadOnlyList<string> Lines, double?
     /// that seeks to a chapter's frame lands where its line starts; null shares the clip out by the lines' voices.
     /// </summary>
     public IReadOnlyList<int>? Chapters { get; init; }
+
+    /// <summary>The title card's text when it is not the page's heading (a chapter clip whose first chapter comes early wants a short one).</summary>
+    public string? Title { get; init; }
 }
 
 /// <summary>The settings the page's content manager in the book scene takes (the editor data of the page).</summary>

@@ -87,10 +87,12 @@ public abstract class ChoicePage : Behaviour
         if (animator) animator!.Speed = speed;
     }
 
+    /// <summary>Sets the named bools; clearing passes over the names a page's animator does not have (the tables clear every page's).</summary>
     protected static void SetBools(Animator? animator, bool value, params string[] names)
     {
         if (!animator) return;
-        foreach (var name in names) animator!.SetBool(name, value);
+        foreach (var name in names)
+            if (value || animator!.HasParameter(name)) animator!.SetBool(name, value);
     }
 
     /// <summary>Shows an object by its scale, as the pages whose objects must keep running while unseen do.</summary>

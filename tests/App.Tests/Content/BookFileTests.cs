@@ -77,7 +77,7 @@ public sealed class BookFileTests
         { "nine lines", "{ scene: rope-wave }={ scene: rope-wave, lines: [a, b, c, d, e, f, g, h, i] }", 20, "clip lines must be a list of 1 to 8 texts" },
         { "a line that is no text", "{ scene: rope-wave }={ scene: rope-wave, lines: [\"หนึ่ง\", [a]] }", 20, "page Page2: a clip line must be a text" },
         { "lines given as one text", "{ scene: rope-wave }={ scene: rope-wave, lines: \"หนึ่ง\" }", 20, "clip lines must be a list" },
-        { "the old size field", "{ scene: rope-wave }={ scene: rope-wave, size: 640x360 }", 20, "page Page2: clip: unknown field 'size' (known: scene, lines, seconds, chapters)" },
+        { "the old size field", "{ scene: rope-wave }={ scene: rope-wave, size: 640x360 }", 20, "page Page2: clip: unknown field 'size' (known: scene, lines, seconds, chapters, title)" },
         { "a video page without a clip", "\n    clip: { scene: rope-wave }=", 13, "page Page2: missing 'clip'" },
         { "a clip of a model page", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    clip: { scene: rope-wave }\n", 13, "page Page1: only video and fullscreen pages have a clip" },
         { "a clip for every page", "defaults: { kind: model,=defaults: { clip: { scene: rope-wave }, kind: model,", 5, "defaults: unknown field 'clip'" },

@@ -7,6 +7,8 @@ public static class ClipLibrary
     [
         new RopeWaveClip(),
         new SoundWaveClip(),
+        new ProjectileClip(),
+        new EarthMotionClip(),
         new HeartClip(),
         new MitosisClip(),
         new ReplicationClip(),

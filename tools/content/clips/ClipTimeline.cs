@@ -31,7 +31,8 @@ public sealed class ClipTimeline
         double titlePart = Math.Max(TitleSeconds, TitleVoiceAt + titleVoice + 0.4);
         if (chapters is not null)
         {
-            (Lines, Seconds, NarrationSeconds) = AtChapters(lines, slots, titlePart, seconds, chapters);
+            // A chapter clip's card lasts as long as its title's voice: its first chapter may come early.
+            (Lines, Seconds, NarrationSeconds) = AtChapters(lines, slots, TitleVoiceAt + titleVoice + 0.4, seconds, chapters);
             return;
         }
         NarrationSeconds = titlePart + slots.Sum() + CloseSeconds;

@@ -39,6 +39,8 @@ public static class FigureLibrary
         new SoundCompressionFigure(),
         new CircularMotionFigure(),
         new CollisionFigure(),
+        new ProjectileFigure(),
+        new CoulombFigure(),
         new SpringOscillationFigure(),
         // Astronomy, Technology and Computer Science
         new MoonPhasesFigure(),
@@ -46,6 +48,7 @@ public static class FigureLibrary
         new EclipseFigure(),
         new TidesFigure(),
         new SunLayersFigure(),
+        new EarthMotionFigure(),
         new StarLifeCycleFigure(),
         new MilkyWayFigure(),
         new MagnitudeScaleFigure(),
