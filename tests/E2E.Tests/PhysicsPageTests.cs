@@ -17,4 +17,11 @@ public class PhysicsPageTests
         using var run = new AppRun().Run("physics-charges-page.txt");
         Assert.True(run.ExitCode == 0, run.Output);
     }
+
+    [Fact]
+    public void The_earth_motion_page_plays_each_chapter_with_the_subtitles_its_animation_events_set()
+    {
+        using var run = new AppRun().Run("astronomy-earth-motion-page.txt");
+        Assert.True(run.ExitCode == 0, run.Output);
+    }
 }

@@ -31,12 +31,12 @@ public sealed class EarthMotionFigure : Figure
             DrawEarth(f, new SKPoint(Centre.X + RadiusX * MathF.Cos(a), Centre.Y + RadiusY * MathF.Sin(a)));
         }
         // The orbit's direction, anticlockwise seen from above the north pole.
-        f.Arrow(new SKPoint(Centre.X + 150, Centre.Y - RadiusY - 4), new SKPoint(Centre.X - 40, Centre.Y - RadiusY - 10), Turn, 4, 16);
+        f.Arrow(new SKPoint(Centre.X + 215, Centre.Y - 150), new SKPoint(Centre.X + 110, Centre.Y - 180), Turn, 4, 16);
         f.Text("โคจรรอบดวงอาทิตย์ 1 รอบ ประมาณ 1 ปี", Centre.X, 40, 26, Turn, bold: true, align: SKTextAlign.Center);
         f.Text("หมุนรอบตัวเอง 1 รอบ ประมาณ 1 วัน", 980, 560, 24, Turn, bold: true, align: SKTextAlign.Right);
         var right = new SKPoint(Centre.X + RadiusX, Centre.Y);
-        f.Label("กลางวัน", 660, 150, new SKPoint(right.X - Earth / 2, right.Y - 10), SKTextAlign.Right, 22, Day);
-        f.Label("กลางคืน", 960, 170, new SKPoint(right.X + Earth / 2, right.Y - 10), SKTextAlign.Right, 22, Night);
+        f.Label("กลางวัน", 760, 400, new SKPoint(right.X - Earth / 2, right.Y + 10), SKTextAlign.Right, 22, Day);
+        f.Label("กลางคืน", 960, 400, new SKPoint(right.X + Earth / 2, right.Y + 10), SKTextAlign.Right, 22, Night);
     }
 
     /// <summary>An Earth lit on its Sun side, with its turning arrow.</summary>
