@@ -24,4 +24,11 @@ public class PhysicsPageTests
         using var run = new AppRun().Run("astronomy-earth-motion-page.txt");
         Assert.True(run.ExitCode == 0, run.Output);
     }
+
+    [Fact]
+    public void The_star_birth_page_steps_through_its_four_chapters_with_their_clip_model_and_subtitles()
+    {
+        using var run = new AppRun().Run("astronomy-star-birth-page.txt");
+        Assert.True(run.ExitCode == 0, run.Output);
+    }
 }

@@ -9,6 +9,7 @@ public static class ClipLibrary
         new SoundWaveClip(),
         new ProjectileClip(),
         new EarthMotionClip(),
+        new StarBirthClip(),
         new HeartClip(),
         new MitosisClip(),
         new ReplicationClip(),

@@ -49,6 +49,7 @@ public static class FigureLibrary
         new TidesFigure(),
         new SunLayersFigure(),
         new EarthMotionFigure(),
+        new StarBirthFigure(),
         new StarLifeCycleFigure(),
         new MilkyWayFigure(),
         new MagnitudeScaleFigure(),
