@@ -16,6 +16,19 @@ internal sealed class RenderTargets : IDisposable
         return made;
     }
 
+    /// <summary>Lets go of the targets of textures their owners have destroyed.</summary>
+    public void Sweep()
+    {
+        List<RenderTexture>? gone = null;
+        foreach (var rt in targets.Keys) if (rt.IsDestroyed) (gone ??= []).Add(rt);
+        if (gone is null) return;
+        foreach (var rt in gone)
+        {
+            Raylib.UnloadRenderTexture(targets[rt].target);
+            targets.Remove(rt);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var (t, _) in targets.Values) Raylib.UnloadRenderTexture(t);

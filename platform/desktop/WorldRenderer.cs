@@ -51,7 +51,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         foreach (var c in cameras) if (c.targetTexture is not null) DrawCamera(c, frame);
         foreach (var c in cameras) if (c.targetTexture is null) DrawCamera(c, frame);
         Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (frame % 120 == 0) { meshes.Sweep(frame); textures.Sweep(frame); }
+        if (frame % 120 == 0) { meshes.Sweep(frame); textures.Sweep(frame); targets.Sweep(); }
     }
 
     /// <summary>Clears asked of render textures by code (a video's picture wiped), before cameras draw into them.</summary>

@@ -53,12 +53,14 @@ public sealed class BookPacker(string contentRoot)
         Narration.Speak(page.Narration, wav);
         Narration.ToOgg(wav, Path.Combine(made, PageTemplate.NarrationFile(page)));
         File.Delete(wav);
-        if (page.Clip is not null)
+        var clips = page.AllClips.ToArray();
+        for (int k = 0; k < clips.Length; k++)
         {
             var vdo = Path.Combine(outFolder, ClipFolder);
             Directory.CreateDirectory(vdo);
-            ClipMaker.Make(book, page, fonts, Path.Combine(vdo, page.ClipFile), Path.Combine(vdo, page.ClipSoundFile),
-                Path.Combine(made, PageTemplate.PosterFile(page)), made);
+            var poster = page.Clip is not null ? PageTemplate.PosterFile(page) : PageTemplate.LessonPosterFile(page, k);
+            ClipMaker.Make(book, page, clips[k].Spec, fonts, Path.Combine(vdo, clips[k].File), Path.Combine(vdo, clips[k].SoundFile),
+                Path.Combine(made, poster), made);
         }
 
         var source = PageTemplate.SourceFile(contentRoot, book, page);

@@ -13,13 +13,13 @@ namespace Tools.Content;
 /// </summary>
 public static class ClipMaker
 {
-    public static void Make(BookSource book, PageSource page, Fonts fonts, string mp4Path, string oggPath, string posterPath, string work)
+    public static void Make(BookSource book, PageSource page, ClipSpec entry, Fonts fonts, string mp4Path, string oggPath, string posterPath, string work)
     {
-        var entry = page.Clip ?? throw new ArgumentException($"page {page.Package} has no clip");
         string Where() => $"{book.Scene} page {page.Package} ({book.FilePath}:{entry.Line})";
         var clip = ClipLibrary.Find(entry.Scene) ?? throw new PackException($"{Where()}: unknown clip scene '{entry.Scene}'");
         var name = Path.GetFileNameWithoutExtension(mp4Path);
-        var voices = new[] { page.Heading }.Concat(entry.Lines).Select((text, i) =>
+        var title = entry.Title ?? page.Heading;
+        var voices = new[] { title }.Concat(entry.Lines).Select((text, i) =>
         {
             var wav = Path.Combine(work, $"{name}.voice{i}.wav");
             Narration.Speak(text, wav, Narration.ClipSpeed);
@@ -27,7 +27,7 @@ public static class ClipMaker
         }).ToArray();
 
         ClipTimeline timeline;
-        try { timeline = new ClipTimeline(page.Heading, voices[0].Seconds, entry.Lines, voices.Skip(1).Select(v => v.Seconds).ToArray(), entry.Seconds); }
+        try { timeline = new ClipTimeline(title, voices[0].Seconds, entry.Lines, voices.Skip(1).Select(v => v.Seconds).ToArray(), entry.Seconds, entry.Chapters); }
         catch (ArgumentException e) { throw new PackException($"{Where()}: {e.Message}"); }
 
         using var canvas = new PageCanvas(fonts, clip.Ground, Clip.Width, Clip.Height);

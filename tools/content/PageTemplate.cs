@@ -13,7 +13,7 @@ public static partial class PageTemplate
 {
     public const string Suffix = ".template.yaml";
 
-    [GeneratedRegex(@"\$\{([a-z_]+)\}")]
+    [GeneratedRegex(@"\$\{([a-z_0-9]+)\}")]
     private static partial Regex Placeholder();
 
     public static string SourceFile(string contentRoot, BookSource book, PageSource page)
@@ -25,7 +25,20 @@ public static partial class PageTemplate
     public static string KindFile(string contentRoot, PageKind kind)
         => Path.Combine(contentRoot, "books", "shared", "kinds", kind.ToString().ToLowerInvariant() + Suffix);
 
-    public static IReadOnlyDictionary<string, string> Values(PageSource page) => new Dictionary<string, string>(StringComparer.Ordinal)
+    public static IReadOnlyDictionary<string, string> Values(PageSource page)
+    {
+        var values = KindValues(page);
+        // A lesson's clips, from 1: "${clip_1}", its sound "${clip_sound_1}" and its poster "${poster_1}".
+        for (int k = 0; k < page.Clips.Count; k++)
+        {
+            values[$"clip_{k + 1}"] = page.LessonClipFile(k);
+            values[$"clip_sound_{k + 1}"] = page.LessonClipSoundFile(k);
+            values[$"poster_{k + 1}"] = LessonPosterFile(page, k);
+        }
+        return values;
+    }
+
+    static Dictionary<string, string> KindValues(PageSource page) => new(StringComparer.Ordinal)
     {
         ["package"] = page.Package,
         ["target"] = page.Target,
@@ -48,6 +61,8 @@ public static partial class PageTemplate
     public static string NarrationFile(PageSource page) => page.Package + ".narration.ogg";
 
     public static string PosterFile(PageSource page) => page.Package + ".poster.png";
+
+    public static string LessonPosterFile(PageSource page, int index) => $"{page.Package}_{index + 1}.poster.png";
 
     public static string Apply(string text, IReadOnlyDictionary<string, string> values, string file)
         => Placeholder().Replace(text, m => values.TryGetValue(m.Groups[1].Value, out var v)

@@ -281,7 +281,8 @@ public class ObjectManagerVDO : Behaviour
             yield break;
         }
         Log.Info("Media Count ==> " + players.Count);
-        foreach (var player in players)
+        // A lesson's own players (its chapter clips) lie beside the media controller's: every player finds its clip.
+        foreach (var player in players.Concat(content.GetComponentsInChildren<VideoPlayer>(true)).Distinct())
         {
             player.url = BookFile.VideoPath(assetName, player.url) ?? "";
             SetLoadingText("Initialize.");

@@ -15,8 +15,10 @@ public static partial class BookFileReader
     static readonly string[] SharedKeys = ["kind", "model", "figure", "forceLock", "isAdjustUI", "isVdoContent", "bio6"];
     // A clip is of its page's own topic, so no book default gives one.
     static readonly string[] PageKeys = [.. SharedKeys, "clip", "package", "target", "ar_id", "heading", "body", "narration", "chapter", "section", "paragraphs", "caption", "lesson", "image"];
+    static readonly string[] PageKeys = [.. SharedKeys, "clip", "package", "target", "ar_id", "heading", "body", "narration", "chapter", "section", "paragraphs", "caption", "lesson", "clips"];
     const int MaxParagraphs = 4;
     const int MaxClipLines = 8;
+    const int MaxLessonClips = 4;
 
     [GeneratedRegex("^[A-Za-z][A-Za-z0-9_-]*$")]
     private static partial Regex PlainName();
@@ -101,6 +103,8 @@ public static partial class BookFileReader
         if (kind is PageKind.Video or PageKind.Fullscreen)
             clip = clipNode is null ? Missing(page, "clip", what, check) : ReadClip(clipNode, narration, names.Clips, what, check);
         else if (Node(page, "clip") is { } stray) check.Fault(stray, $"{what}: only video and fullscreen pages have a clip");
+        var clips = kind == PageKind.Lesson && Node(page, "clips") is { } clipList ? ReadClips(clipList, narration, names.Clips, what, check) : [];
+        if (kind != PageKind.Lesson && Node(page, "clips") is { } strayClips) check.Fault(strayClips, $"{what}: only lesson pages have clips");
 
         var model = kind == PageKind.Model ? ReadModel(Shared("model"), page, names.Models, what, check) : null;
         if (kind != PageKind.Model && Node(page, "model") is { } strayModel) check.Fault(strayModel, $"{what}: only model pages have a model");
@@ -128,6 +132,7 @@ public static partial class BookFileReader
             Printed = printed.Paragraphs.Count > 0 ? printed : printed with { Paragraphs = [body] },
             Lesson = lesson,
             Image = image,
+            Clips = clips,
         };
     }
 
@@ -233,7 +238,8 @@ public static partial class BookFileReader
     {
         if (node is not YamlMappingNode map) { check.Fault(node, $"{what}: clip must be a mapping {{ scene, lines, seconds }}"); return null; }
         int faults = check.Faults.Count;
-        check.Keys(map, ["scene", "lines", "seconds"], $"{what}: clip");
+        check.Keys(map, ["scene", "lines", "seconds", "chapters", "title"], $"{what}: clip");
+        var title = Node(map, "title") is null ? null : check.Text(map, "title", $"{what}: clip");
         var scene = check.Name(map, "scene", $"{what}: clip");
         if (scene is not null && scenes is not null && !scenes.Contains(scene))
             check.Fault(Node(map, "scene")!, $"{what}: unknown clip scene '{scene}' (one of {string.Join(", ", scenes.Order(StringComparer.Ordinal))})");
@@ -254,7 +260,41 @@ public static partial class BookFileReader
                 if (Scalar(item)?.Trim() is { Length: > 0 } text) lines.Add(text);
                 else check.Fault(item, $"{what}: a clip line must be a text");
             }
-        return check.Faults.Count > faults ? null : new ClipSpec(scene!, lines, seconds, Line(map));
+        var chapters = check.Faults.Count > faults ? null : ReadChapters(map, lines.Count, what, check);
+        return check.Faults.Count > faults ? null : new ClipSpec(scene!, lines, seconds, Line(map)) { Chapters = chapters, Title = title };
+    }
+
+    /// <summary><c>clips: [ { scene, lines, seconds, chapters }, ... ]</c>: a lesson's videos.</summary>
+    static IReadOnlyList<ClipSpec> ReadClips(YamlNode node, string narration, IReadOnlyCollection<string>? scenes, string what, Check check)
+    {
+        if (node is not YamlSequenceNode list || list.Children.Count is 0 or > MaxLessonClips)
+        {
+            check.Fault(node, $"{what}: clips must be a list of 1 to {MaxLessonClips} clips");
+            return [];
+        }
+        var clips = new List<ClipSpec>();
+        foreach (var item in list.Children)
+            if (ReadClip(item, narration, scenes, what, check) is { } clip) clips.Add(clip);
+        return clips;
+    }
+
+    /// <summary>A chapter clip's starting frames: one a line, rising, the first after the title card.</summary>
+    static IReadOnlyList<int>? ReadChapters(YamlMappingNode map, int lines, string what, Check check)
+    {
+        if (Node(map, "chapters") is not { } node) return null;
+        var frames = new List<int>();
+        if (node is YamlSequenceNode items)
+            foreach (var item in items.Children)
+                if (int.TryParse(Scalar(item), NumberStyles.None, CultureInfo.InvariantCulture, out int f)) frames.Add(f);
+                else { check.Fault(item, $"{what}: a chapter is a frame number, not '{Scalar(item)}'"); return null; }
+        if (frames.Count != lines)
+        {
+            check.Fault(node, $"{what}: clip chapters must give one starting frame a line ({lines})");
+            return null;
+        }
+        for (int i = 1; i < frames.Count; i++)
+            if (frames[i] <= frames[i - 1]) { check.Fault(node, $"{what}: clip chapters must rise ({frames[i - 1]} then {frames[i]})"); return null; }
+        return frames;
     }
 
     static void Unique(List<PageSource> pages, Func<PageSource, string> key, string what, Check check)

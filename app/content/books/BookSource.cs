@@ -14,6 +14,15 @@ public sealed record ClipSpec(string Scene, IReadOnlyList<string> Lines, double?
     public const double MinSeconds = 15, MaxSeconds = 40;
 
     public static string Size => $"{Width}x{Height}";
+
+    /// <summary>
+    /// A chapter clip's frames where each line begins (one a line, rising), so a page controller
+    /// that seeks to a chapter's frame lands where its line starts; null shares the clip out by the lines' voices.
+    /// </summary>
+    public IReadOnlyList<int>? Chapters { get; init; }
+
+    /// <summary>The title card's text when it is not the page's heading (a chapter clip whose first chapter comes early wants a short one).</summary>
+    public string? Title { get; init; }
 }
 
 /// <summary>The settings the page's content manager in the book scene takes (the editor data of the page).</summary>
@@ -46,6 +55,18 @@ public sealed record PageSource(
     public string ClipFile => Package + ".mp4";
 
     public string ClipSoundFile => Package + ".ogg";
+
+    /// <summary>A lesson page's clips, in order: the lesson's videos.</summary>
+    public IReadOnlyList<ClipSpec> Clips { get; init; } = [];
+
+    /// <summary>The file of lesson clip <paramref name="index"/> (from 0): "PACKAGE_1.mp4" for the first.</summary>
+    public string LessonClipFile(int index) => $"{Package}_{index + 1}.mp4";
+
+    public string LessonClipSoundFile(int index) => $"{Package}_{index + 1}.ogg";
+
+    /// <summary>Every clip the page has with its picture and sound files.</summary>
+    public IEnumerable<(ClipSpec Spec, string File, string SoundFile)> AllClips =>
+        Clip is { } one ? [(one, ClipFile, ClipSoundFile)] : Clips.Select((c, i) => (c, LessonClipFile(i), LessonClipSoundFile(i)));
 }
 
 /// <summary>One book of content/books: the server subject folder, the scene (also the book's folder) and its pages.</summary>

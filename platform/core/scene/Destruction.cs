@@ -49,6 +49,8 @@ internal sealed class Destruction
             case GameObject go: DestroyTree(go); break;
             case Transform: Log.Error("Destroying a Transform is not allowed; destroy its object instead."); break;
             case Component c: DestroyComponent(c); break;
+            // An asset (a texture, a clip) has no lifecycle: destroyed, it only lets go of what the window holds for it.
+            default: obj.destroyed = true; break;
         }
     }
 

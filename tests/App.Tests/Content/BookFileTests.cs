@@ -77,7 +77,7 @@ public sealed class BookFileTests
         { "nine lines", "{ scene: rope-wave }={ scene: rope-wave, lines: [a, b, c, d, e, f, g, h, i] }", 20, "clip lines must be a list of 1 to 8 texts" },
         { "a line that is no text", "{ scene: rope-wave }={ scene: rope-wave, lines: [\"หนึ่ง\", [a]] }", 20, "page Page2: a clip line must be a text" },
         { "lines given as one text", "{ scene: rope-wave }={ scene: rope-wave, lines: \"หนึ่ง\" }", 20, "clip lines must be a list" },
-        { "the old size field", "{ scene: rope-wave }={ scene: rope-wave, size: 640x360 }", 20, "page Page2: clip: unknown field 'size' (known: scene, lines, seconds)" },
+        { "the old size field", "{ scene: rope-wave }={ scene: rope-wave, size: 640x360 }", 20, "page Page2: clip: unknown field 'size' (known: scene, lines, seconds, chapters, title)" },
         { "a video page without a clip", "\n    clip: { scene: rope-wave }=", 13, "page Page2: missing 'clip'" },
         { "a clip of a model page", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    clip: { scene: rope-wave }\n", 13, "page Page1: only video and fullscreen pages have a clip" },
         { "a clip for every page", "defaults: { kind: model,=defaults: { clip: { scene: rope-wave }, kind: model,", 5, "defaults: unknown field 'clip'" },
@@ -98,6 +98,59 @@ public sealed class BookFileTests
         Assert.True(e.Faults.Any(f => f.StartsWith($"books/Bio_4_0/book.yaml:{line}:", StringComparison.Ordinal) && f.Contains(message, StringComparison.Ordinal)),
             string.Join("\n", e.Faults));
         _ = what;
+    }
+
+    const string LessonWithClips = """
+        subject: Physics
+        scene: Physic_5_0
+        title: "ฟิสิกส์"
+        grade: "ม5"
+        pages:
+          - package: Page7
+            target: p7
+            ar_id: 65007
+            kind: lesson
+            lesson: Throw
+            heading: "โพรเจกไทล์"
+            body: "โพรเจกไทล์"
+            narration: "โพรเจกไทล์"
+            clips:
+              - { scene: rope-wave, lines: ["หนึ่ง", "สอง"], chapters: [100, 251] }
+              - { scene: sound-wave, seconds: 20 }
+        """;
+
+    static BookSource ParseLesson(string text)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "orvex-lesson-clips", "Physic_5_0");
+        Directory.CreateDirectory(Path.Combine(folder, "Page7"));
+        File.WriteAllText(Path.Combine(folder, "Page7", "Throw.template.yaml"), "template: Throw\n");
+        return BookFileReader.Parse(text, "books/Physic_5_0/book.yaml", folder, Models, clips: Tools.Clips.ClipLibrary.Names.ToArray());
+    }
+
+    [Fact]
+    public void A_lesson_page_carries_several_clips_with_their_chapters_and_files()
+    {
+        var page = ParseLesson(LessonWithClips).Pages[0];
+        Assert.Null(page.Clip);
+        Assert.Equal(["rope-wave", "sound-wave"], page.Clips.Select(c => c.Scene));
+        Assert.Equal([100, 251], page.Clips[0].Chapters!);
+        Assert.Null(page.Clips[1].Chapters);
+        Assert.Equal(["Page7_1.mp4", "Page7_2.mp4"], page.AllClips.Select(c => c.File));
+        Assert.Equal(["Page7_1.ogg", "Page7_2.ogg"], page.AllClips.Select(c => c.SoundFile));
+        var values = PageTemplate.Values(page);
+        Assert.Equal(("Page7_2.mp4", "Page7_1.poster.png"), (values["clip_2"], values["poster_1"]));
+    }
+
+    [Theory]
+    [InlineData("chapters: [100, 251]", "chapters: [100]", "clip chapters must give one starting frame a line (2)")]
+    [InlineData("chapters: [100, 251]", "chapters: [251, 100]", "clip chapters must rise (251 then 100)")]
+    [InlineData("chapters: [100, 251]", "chapters: [100, soon]", "a chapter is a frame number, not 'soon'")]
+    [InlineData("    clips:\n", "    clip: { scene: rope-wave }\n    clips:\n", "only video and fullscreen pages have a clip")]
+    [InlineData("kind: lesson\n    lesson: Throw", "kind: video", "only lesson pages have clips")]
+    public void A_lesson_clip_fault_is_refused(string from, string to, string message)
+    {
+        var e = Assert.Throws<BookFileException>(() => ParseLesson(ReplaceFirst(LessonWithClips, from, to)));
+        Assert.Contains(e.Faults, f => f.Contains(message, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -136,9 +189,9 @@ public sealed class BookFileTests
         Assert.Contains(pages, x => x.Page.Kind == PageKind.Fullscreen && x.Page.Flags.IsVdoContent);
         Assert.Contains(pages, x => x.Page.Flags.ForceLock);
         Assert.Contains(pages, x => x.Page.Flags.IsAdjustUI);
-        // Every clip is of its own page's topic: no two pages share a scene.
-        var clips = pages.Where(x => x.Page.Clip is not null).Select(x => x.Page.Clip!.Scene).ToList();
-        Assert.Equal(pages.Count(x => x.Page.Kind is PageKind.Video or PageKind.Fullscreen), clips.Count);
+        // Every clip is of its own page's topic: no two clips, of a video page or of a lesson, share a scene.
+        Assert.All(pages.Where(x => x.Page.Kind is PageKind.Video or PageKind.Fullscreen), x => Assert.NotNull(x.Page.Clip));
+        var clips = pages.SelectMany(x => x.Page.AllClips.Select(c => c.Spec.Scene)).ToList();
         Assert.Equal(clips.Count, clips.Distinct().Count());
         Assert.All(pages.Where(x => x.Page.Clip is not null), x => Assert.True(x.Page.Clip!.Lines.Count >= 3, $"{x.Book.Scene} {x.Page.Package}: a clip tells its topic in a few lines"));
         Assert.Equal(["Bio_6_5", "Bio_6_6"], pages.Where(x => x.Page.Flags.Bio6).Select(x => x.Book.Scene).Distinct().Order());

@@ -107,6 +107,20 @@ public sealed class ClipTests : IDisposable
     }
 
     [Fact]
+    public void A_chapter_clip_starts_each_line_at_its_chapters_frame_and_refuses_a_line_too_long_for_its_chapter()
+    {
+        var timeline = new ClipTimeline("หัวเรื่อง", 1, ["หนึ่ง", "สอง", "สาม"], [2, 2, 2], 30, [100, 251, 401]);
+        Assert.Equal([4.0, 10.04, 16.04], timeline.Lines.Select(l => Math.Round(l.Start, 3)));
+        Assert.Equal([10.04, 16.04, 30 - ClipTimeline.CloseSeconds], timeline.Lines.Select(l => Math.Round(l.End, 3)));
+        Assert.Equal(1, new ClipMoment(251 / 25.0, timeline).Stage(3).Index);
+        Assert.Equal(0, new ClipMoment(250 / 25.0, timeline).Stage(3).Index);
+
+        Assert.Contains("line 2 needs", Assert.Throws<ArgumentException>(() => new ClipTimeline("หัวเรื่อง", 1, ["หนึ่ง", "สอง", "สาม"], [2, 6, 2], 30, [100, 251, 300])).Message);
+        Assert.Contains("before the title card ends", Assert.Throws<ArgumentException>(() => new ClipTimeline("หัวเรื่อง", 1, ["หนึ่ง"], [2], 20, [20])).Message);
+        Assert.Contains("too late", Assert.Throws<ArgumentException>(() => new ClipTimeline("หัวเรื่อง", 1, ["หนึ่ง"], [5], 20, [400])).Message);
+    }
+
+    [Fact]
     public void A_narration_longer_than_its_clip_is_refused()
     {
         Assert.Throws<ArgumentException>(() => new ClipTimeline("หัวเรื่อง", 1, ["หนึ่ง", "สอง"], [8, 9], 15));
@@ -152,7 +166,7 @@ public sealed class ClipTests : IDisposable
         var work = Directory.CreateTempSubdirectory("orvex-clip-").FullName;
         try
         {
-            var e = Assert.Throws<PackException>(() => ClipMaker.Make(book, book.Pages[0], fonts,
+            var e = Assert.Throws<PackException>(() => ClipMaker.Make(book, book.Pages[0], book.Pages[0].Clip!, fonts,
                 Path.Combine(work, "Page2.mp4"), Path.Combine(work, "Page2.ogg"), Path.Combine(work, "poster.png"), work));
             Assert.Contains($"Physic_5_0 page Page2 ({Path.Combine(folder, "book.yaml")}:14)", e.Message);
             Assert.Contains(message, e.Message);

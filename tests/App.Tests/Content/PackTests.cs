@@ -67,8 +67,10 @@ public sealed class PackTests : IClassFixture<PackTests.PackedBook>
             "Page4/Page4_Android.kelda3d",
             "Page5/Page5_Android.kelda3d", "Page6/Page6_Android.kelda3d", "Page6/VDO/Page6.mp4", "Page6/VDO/Page6.ogg",
             "Page7/Page7_Android.kelda3d", "Page7/VDO/Page7.mp4", "Page7/VDO/Page7.ogg",
+            // A lesson page's chapter clips, numbered from 1.
+            "Page8/Page8_Android.kelda3d", "Page8/VDO/Page8_1.mp4", "Page8/VDO/Page8_1.ogg",
             "pages/astronomy50_p1.png", "pages/astronomy50_p2.png", "pages/astronomy50_p3.png", "pages/astronomy50_p4.png", "pages/astronomy50_p5.png",
-            "pages/astronomy50_p6.png", "pages/astronomy50_p7.png",
+            "pages/astronomy50_p6.png", "pages/astronomy50_p7.png", "pages/astronomy50_p8.png",
         }, files);
         Assert.Equal([Book], packed.First.Packed);
 

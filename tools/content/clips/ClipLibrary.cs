@@ -7,6 +7,9 @@ public static class ClipLibrary
     [
         new RopeWaveClip(),
         new SoundWaveClip(),
+        new ProjectileClip(),
+        new EarthMotionClip(),
+        new StarBirthClip(),
         new HeartClip(),
         new MitosisClip(),
         new ReplicationClip(),

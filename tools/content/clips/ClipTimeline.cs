@@ -22,12 +22,19 @@ public sealed class ClipTimeline
     public double NarrationSeconds { get; }
 
     /// <param name="voices">Each line's spoken length in seconds, in the lines' order.</param>
-    /// <exception cref="ArgumentException">The narration does not fit the clip's length.</exception>
-    public ClipTimeline(string title, double titleVoice, IReadOnlyList<string> lines, IReadOnlyList<double> voices, double? seconds)
+    /// <param name="chapters">Frames where each line begins, for a clip a page seeks into by chapter; null shares the time out by the voices.</param>
+    /// <exception cref="ArgumentException">The narration does not fit the clip's length, or a line does not fit its chapter.</exception>
+    public ClipTimeline(string title, double titleVoice, IReadOnlyList<string> lines, IReadOnlyList<double> voices, double? seconds, IReadOnlyList<int>? chapters = null)
     {
         Title = title;
         var slots = voices.Select(v => Math.Max(ShortestSlot, v + VoiceDelay + Breath)).ToArray();
         double titlePart = Math.Max(TitleSeconds, TitleVoiceAt + titleVoice + 0.4);
+        if (chapters is not null)
+        {
+            // A chapter clip's card lasts as long as its title's voice: its first chapter may come early.
+            (Lines, Seconds, NarrationSeconds) = AtChapters(lines, slots, TitleVoiceAt + titleVoice + 0.4, seconds, chapters);
+            return;
+        }
         NarrationSeconds = titlePart + slots.Sum() + CloseSeconds;
         Seconds = seconds ?? Math.Max(ClipSpec.MinSeconds, NarrationSeconds);
         if (NarrationSeconds > Seconds + 1e-9 || Seconds > ClipSpec.MaxSeconds)
@@ -42,6 +49,28 @@ public sealed class ClipTimeline
             at = end;
         }
         Lines = timed;
+    }
+
+    /// <summary>Each line from its chapter's frame to the next chapter (the last to the close), each long enough for its voice.</summary>
+    static (IReadOnlyList<TimedLine>, double, double) AtChapters(IReadOnlyList<string> lines, double[] slots, double titlePart, double? seconds, IReadOnlyList<int> chapters)
+    {
+        if (chapters.Count != lines.Count) throw new ArgumentException($"the clip has {lines.Count} lines but {chapters.Count} chapters");
+        var starts = chapters.Select(f => f / (double)ClipSpec.FrameRate).ToArray();
+        if (starts[0] < titlePart - 1e-9)
+            throw new ArgumentException($"the first chapter (frame {chapters[0]}) starts before the title card ends at {titlePart:0.0} s");
+        double narrated = starts[^1] + slots[^1];
+        double total = seconds ?? Math.Max(ClipSpec.MinSeconds, narrated + CloseSeconds);
+        if (narrated + CloseSeconds > total + 1e-9 || total > ClipSpec.MaxSeconds)
+            throw new ArgumentException($"the last chapter's line ends at {narrated:0.0} s, too late for the clip's {Math.Min(total, ClipSpec.MaxSeconds):0.0} s");
+        var timed = new List<TimedLine>();
+        for (int i = 0; i < starts.Length; i++)
+        {
+            double end = i + 1 < starts.Length ? starts[i + 1] : total - CloseSeconds;
+            if (end - starts[i] < slots[i] - 1e-9)
+                throw new ArgumentException($"line {i + 1} needs {slots[i]:0.0} s but its chapter (frame {chapters[i]}) lasts {end - starts[i]:0.0} s: shorten it");
+            timed.Add(new TimedLine(lines[i], starts[i], end, starts[i] + VoiceDelay));
+        }
+        return (timed, total, narrated + CloseSeconds);
     }
 
     public double NarratedStart => Lines[0].Start;

@@ -42,6 +42,8 @@ public static class FigureLibrary
         new SoundCompressionFigure(),
         new CircularMotionFigure(),
         new CollisionFigure(),
+        new ProjectileFigure(),
+        new CoulombFigure(),
         new SpringOscillationFigure(),
         // Astronomy, Technology and Computer Science
         new MoonPhasesFigure(),
@@ -49,6 +51,8 @@ public static class FigureLibrary
         new EclipseFigure(),
         new TidesFigure(),
         new SunLayersFigure(),
+        new EarthMotionFigure(),
+        new StarBirthFigure(),
         new StarLifeCycleFigure(),
         new MilkyWayFigure(),
         new MagnitudeScaleFigure(),
