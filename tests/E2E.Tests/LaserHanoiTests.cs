@@ -1,0 +1,11 @@
+/// <summary>The laser, car and Tower of Hanoi activities played in the window.</summary>
+public class LaserHanoiTests
+{
+    [Fact]
+    public void The_tower_of_hanoi_is_won_in_seven_moves_refuses_a_larger_disc_on_a_smaller_and_starts_again()
+    {
+        using var run = new AppRun().Run("hanoi-game.txt", "--scene", "Technology_Game");
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains("Hanoi won in 7 moves", run.Output);
+    }
+}
