@@ -6,7 +6,7 @@ using Platform;
 /// own height and depth on it wherever the content stands, and stays within trackMin..trackMax.
 /// A release is evaluated once by the zone under the car (<see cref="ScriptCheckTag"/>).
 /// </summary>
-public class DragPhysic5 : Behaviour, IMouseDownHandler, IMouseDragHandler, IMouseUpHandler
+public class DragPhysic5 : PointerClaim, IMouseDragHandler
 {
     public Vector3 mOffset;
     public Transform? transformThis;
@@ -18,8 +18,9 @@ public class DragPhysic5 : Behaviour, IMouseDownHandler, IMouseDragHandler, IMou
 
     Transform Car => transformThis ?? Transform;
 
-    public void OnMouseDown()
+    public override void OnMouseDown()
     {
+        base.OnMouseDown();
         if (Camera.Main is not { } camera) return;
         mZCoord = camera.WorldToScreenPoint(Car.Position).Z;
         mOffset = Car.Position - PointerWorld(camera);
@@ -38,8 +39,9 @@ public class DragPhysic5 : Behaviour, IMouseDownHandler, IMouseDragHandler, IMou
         CheckMouse = false;
     }
 
-    public void OnMouseUp()
+    public override void OnMouseUp()
     {
+        base.OnMouseUp();
         if (!CanDrag) return;
         PageParts.Show(CarCheck, true);
         PageParts.Show(CarShow, false);

@@ -8,7 +8,7 @@ using Platform.UI;
 /// The angle is that of the pointer about the handle in the plane the mirror turns in (the plane of the
 /// handle's parent), so it is right from any camera, on the page or locked.
 /// </summary>
-public class CircleSilde : Behaviour, IMouseDragHandler, ITriggerStayHandler, ITriggerExitHandler
+public class CircleSilde : PointerClaim, IMouseDragHandler, ITriggerStayHandler, ITriggerExitHandler
 {
     public const string WallTag = "walllaser";
     public const string Wall2Tag = "walllaser2";

@@ -19,6 +19,8 @@ public abstract class LaserPath
     public GameObject laserObj;
     public LineRenderer laser;
     public List<Vector3> laserIndices = new();
+    /// <summary>What the beam ends on: the first collider it meets that is no mirror, or none.</summary>
+    public Collider? lastHit;
 
     readonly int layerMask;
     readonly float reach = Reach;
@@ -54,6 +56,7 @@ public abstract class LaserPath
     {
         (pos, dir) = (start, direction);
         laserIndices.Clear();
+        lastHit = null;
         CastRay(start, direction);
         laser.SetPositions(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(laserIndices));
     }
@@ -72,6 +75,7 @@ public abstract class LaserPath
             if (!hit.Collider!.GameObject.CompareTag(MirrorTag) || segment == MaxSegments)
             {
                 laserIndices.Add(hit.Point);
+                lastHit = hit.Collider;
                 return;
             }
             d = Vector3.Normalize(Vector3.Reflect(d, hit.Normal));

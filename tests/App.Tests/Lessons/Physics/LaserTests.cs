@@ -124,6 +124,26 @@ public class LaserTests : IDisposable
     }
 
     [Fact]
+    public void The_target_lights_when_the_steered_beam_ends_on_it()
+    {
+        var (first, _, _) = Emitters();
+        var mirror = Mirror(new Vector3(5, 0, 0), 0);
+        var target = Box("Target", new Vector3(5, 6, 0), new Vector3(1, 0.2f, 1)).AddComponent<LaserTarget>();
+        var lit = new GameObject("Lit");
+        (target.emitter, target.lit) = (first, lit);
+        int hits = 0;
+        target.onHit.AddListener(() => hits++);
+        w.World.Step(LessonWorld.Dt);
+        Assert.False(lit.ActiveSelf);
+
+        mirror.Transform.Rotation = Rotations.Euler(0, 0, 45);
+        w.Seconds(0.1f);
+
+        Assert.True(lit.ActiveSelf);
+        Assert.Equal(1, hits);
+    }
+
+    [Fact]
     public void Dragging_the_mirror_turns_it_to_the_pointer_in_its_own_plane_wherever_the_content_lies()
     {
         // The activity lies flat on a page far from the origin, seen from above.
