@@ -33,6 +33,8 @@ internal static class BuiltInCommands
         Register(new("tap-text", 1, 1, "tap-text TEXT", (c, a) => Tap(c, c.View.PointOfLabel(a[0]) ?? throw c.Fail($"nothing to tap with the label \"{a[0]}\""))));
         Register(new("tap-at", 2, 2, "tap-at X Y", (c, a) => Tap(c, new Vector2(Number(a[0]), Number(a[1]))), Numbers(0, 1)));
         Register(new("drag", 4, 5, "drag X1 Y1 X2 Y2 [SECONDS]", Drag, Numbers(0, 1, 2, 3, 4)));
+        Register(new("drag-path", 6, 16, "drag-path X1 Y1 X2 Y2 X3 Y3 ...", DragPath,
+            a => a.Count % 2 != 0 ? "the points come in pairs of X and Y" : Numbers(Enumerable.Range(0, a.Count).ToArray())(a)));
         Register(new("pinch", 3, 4, "pinch X Y SCALE [SECONDS]", Pinch, Numbers(0, 1, 2, 3)));
         Register(new("twist", 3, 4, "twist X Y DEGREES [SECONDS]", Twist, Numbers(0, 1, 2, 3)));
         Register(new("type", 1, 1, "type TEXT", (c, a) => Input(c, i => i.Type(a[0]))));
@@ -155,6 +157,14 @@ internal static class BuiltInCommands
         var from = ScriptContext.ToScreen(new Vector2(Number(a[0]), Number(a[1])));
         var to = ScriptContext.ToScreen(new Vector2(Number(a[2]), Number(a[3])));
         return Input(c, i => i.Drag(from, to, Frames(a, 4, 0.3f)));
+    }
+
+    // Each leg takes a fifth of a second, slow enough for what follows the finger to keep up.
+    static IEnumerable<bool> DragPath(ScriptContext c, IReadOnlyList<string> a)
+    {
+        var points = new Vector2[a.Count / 2];
+        for (int i = 0; i < points.Length; i++) points[i] = ScriptContext.ToScreen(new Vector2(Number(a[2 * i]), Number(a[2 * i + 1])));
+        return Input(c, i => i.DragThrough(points, 12));
     }
 
     static IEnumerable<bool> Pinch(ScriptContext c, IReadOnlyList<string> a)

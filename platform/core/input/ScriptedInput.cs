@@ -63,6 +63,24 @@ public sealed class ScriptedInput : IInputSource
         return Then(() => TouchUp(finger));
     }
 
+    /// <summary>One finger through <paramref name="points"/> in turn, <paramref name="stepsPerLeg"/> moves from each to the next, then lifts.</summary>
+    public ScriptedInput DragThrough(IReadOnlyList<Vector2> points, int stepsPerLeg = 10, int finger = 0)
+    {
+        stepsPerLeg = Math.Max(1, stepsPerLeg);
+        var start = points[0];
+        Then(() => TouchDown(finger, start));
+        for (int leg = 1; leg < points.Count; leg++)
+        {
+            var (from, to) = (points[leg - 1], points[leg]);
+            for (int i = 1; i <= stepsPerLeg; i++)
+            {
+                var p = Vector2.Lerp(from, to, i / (float)stepsPerLeg);
+                Then(() => TouchDown(finger, p));
+            }
+        }
+        return Then(() => TouchUp(finger));
+    }
+
     /// <summary>Two fingers about <paramref name="centre"/>, from one distance apart to another, turning by <paramref name="degrees"/>.</summary>
     public ScriptedInput Pinch(Vector2 centre, float fromDistance, float toDistance, float degrees = 0f, int steps = 10)
     {

@@ -44,6 +44,7 @@ public static class FigureLibrary
         new CollisionFigure(),
         new ProjectileFigure(),
         new CoulombFigure(),
+        new PlaneMirrorsFigure(),
         new SpringOscillationFigure(),
         // Astronomy, Technology and Computer Science
         new MoonPhasesFigure(),

@@ -1,0 +1,19 @@
+/// <summary>The laser, car and Tower of Hanoi activities played in the window.</summary>
+public class LaserHanoiTests(DownloadedPhysicsBook physics) : IClassFixture<DownloadedPhysicsBook>
+{
+    [Fact]
+    public void The_first_mirror_turned_to_45_degrees_sends_the_beam_by_the_second_onto_the_target()
+    {
+        using var run = new AppRun().WithDataOf(physics.Run);
+        run.Run("physics-mirrors-page.txt");
+        Assert.True(run.ExitCode == 0, run.Output);
+    }
+
+    [Fact]
+    public void The_tower_of_hanoi_is_won_in_seven_moves_refuses_a_larger_disc_on_a_smaller_and_starts_again()
+    {
+        using var run = new AppRun().Run("hanoi-game.txt", "--scene", "Technology_Game");
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains("Hanoi won in 7 moves", run.Output);
+    }
+}
