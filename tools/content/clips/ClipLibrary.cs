@@ -23,6 +23,7 @@ public static class ClipLibrary
         new ElectronShellsClip(),
         new GasLawsClip(),
         new ActivationEnergyClip(),
+        new CatalystClip(),
         new DaniellCellClip(),
         new BubbleSortClip(),
         new MilkyWayClip(),
