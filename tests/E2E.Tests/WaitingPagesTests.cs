@@ -7,6 +7,7 @@ public class WaitingPagesTests
     [Theory]
     [InlineData("waiting-chemistry-catalyst.txt")]
     [InlineData("waiting-physics-spring.txt")]
+    [InlineData("waiting-computing-binary-search.txt")]
     public void A_page_plays_its_own_content_on_the_page_and_locked(string script)
     {
         using var run = new AppRun();

@@ -26,6 +26,7 @@ public static class ClipLibrary
         new CatalystClip(),
         new DaniellCellClip(),
         new BubbleSortClip(),
+        new BinarySearchClip(),
         new MilkyWayClip(),
         new MoonPhasesClip(),
         new MicrocontrollerClip(),
