@@ -27,6 +27,7 @@ public static class ClipLibrary
         new DaniellCellClip(),
         new BubbleSortClip(),
         new BinarySearchClip(),
+        new PacketRoutingClip(),
         new MilkyWayClip(),
         new MoonPhasesClip(),
         new MicrocontrollerClip(),
