@@ -92,6 +92,15 @@ public sealed class AppRun : IDisposable
 
     public RgbaImage Shot(string name) => PngDecoder.Load(Path.Combine(Shots, name));
 
+    /// <summary>How many colours a sample of a screenshot's pixels has: a blank or one-colour window has few.</summary>
+    public int ShotColours(string name)
+    {
+        var image = Shot(name);
+        var colours = new HashSet<int>();
+        for (int i = 0; i < image.Pixels.Length; i += 4 * 97) colours.Add(image.Pixels[i] << 16 | image.Pixels[i + 1] << 8 | image.Pixels[i + 2]);
+        return colours.Count;
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(DataDir, true); } catch (IOException) { }

@@ -48,12 +48,7 @@ public class BookFlowTests(DownloadedPhysicsBook book) : IClassFixture<Downloade
         Assert.True(new FileInfo(clip).Length > 200_000, "a clip of 15 s or more at 720p");
         Assert.Contains(run.Output.Split('\n'), l => l.StartsWith("Load VDO", StringComparison.Ordinal));
         foreach (var shot in new[] { "video-page.png", "video-locked.png" })
-        {
-            var image = run.Shot(shot);
-            var colours = new HashSet<int>();
-            for (int i = 0; i < image.Pixels.Length; i += 4 * 97) colours.Add(image.Pixels[i] << 16 | image.Pixels[i + 1] << 8 | image.Pixels[i + 2]);
-            Assert.True(colours.Count > 8, $"{shot} has only {colours.Count} colours");
-        }
+            Assert.True(run.ShotColours(shot) > 8, $"{shot} has only {run.ShotColours(shot)} colours");
     }
 
     [Fact]

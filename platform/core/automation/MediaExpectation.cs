@@ -3,7 +3,8 @@ namespace Platform.Automation;
 /// <summary>
 /// "expect-playing PATH [SECONDS]" and "expect-held PATH [SECONDS]": the media on an object (its video
 /// player, else its sound, else its animator) moves its time on, or keeps it, over SECONDS (default 0.5).
-/// A state flag alone would not show a player stuck on its first frame. "wait-playing PATH [TIMEOUT]"
+/// "expect-sound PATH [SECONDS]" looks at the object's sound alone: a clip's sound track beside its
+/// picture. A state flag alone would not show a player stuck on its first frame. "wait-playing PATH [TIMEOUT]"
 /// waits until the media has started moving, however long its clip takes to open on a busy machine.
 /// </summary>
 internal static class MediaExpectation
@@ -17,6 +18,7 @@ internal static class MediaExpectation
     public static void Register()
     {
         ScriptCommands.Register(new("expect-playing", 1, 2, "expect-playing PATH [SECONDS]", (c, a) => Run(c, a, playing: true), ScriptCommands.Numbers(1)));
+        ScriptCommands.Register(new("expect-sound", 1, 2, "expect-sound PATH [SECONDS]", (c, a) => Run(c, a, playing: true, soundOnly: true), ScriptCommands.Numbers(1)));
         ScriptCommands.Register(new("expect-held", 1, 2, "expect-held PATH [SECONDS]", (c, a) => Run(c, a, playing: false), ScriptCommands.Numbers(1)));
         ScriptCommands.Register(new("wait-playing", 1, 2, "wait-playing PATH [TIMEOUT]", WaitPlaying, ScriptCommands.Numbers(1)));
     }
@@ -39,10 +41,11 @@ internal static class MediaExpectation
         }
     }
 
-    static IEnumerable<bool> Run(ScriptContext c, IReadOnlyList<string> a, bool playing)
+    static IEnumerable<bool> Run(ScriptContext c, IReadOnlyList<string> a, bool playing, bool soundOnly = false)
     {
         var go = BuiltInCommands.FindAny(a[0]) ?? throw c.Fail($"no object at '{a[0]}'");
-        var (kind, clock) = ClockOf(go) ?? throw c.Fail($"'{a[0]}' has no video player, sound or animator");
+        var (kind, clock) = (soundOnly ? SoundClockOf(go) : ClockOf(go))
+            ?? throw c.Fail(soundOnly ? $"'{a[0]}' has no sound" : $"'{a[0]}' has no video player, sound or animator");
         double span = a.Count > 1 ? ScriptCommands.Number(a[1]) : DefaultSpan;
         double from = clock(), until = c.Now + span;
         while (c.Now < until) yield return false;
@@ -51,6 +54,9 @@ internal static class MediaExpectation
         if (playing && !(to > from + Still)) throw c.Fail($"the {kind} of '{a[0]}' did not play: its time went from {from:0.###} to {to:0.###} in {span:0.##} s");
         if (!playing && moved) throw c.Fail($"the {kind} of '{a[0]}' did not hold: its time went from {from:0.###} to {to:0.###} in {span:0.##} s");
     }
+
+    static (string kind, Func<double> clock)? SoundClockOf(GameObject go)
+        => go.GetComponent<AudioSource>() is { } sound ? ("sound", () => sound.Time) : null;
 
     static (string kind, Func<double> clock)? ClockOf(GameObject go)
     {

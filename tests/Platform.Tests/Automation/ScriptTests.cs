@@ -142,9 +142,14 @@ public class ScriptTests
         Assert.True(Run(w, "expect-held Voice\n", new FakeView()).Passed);
         Assert.StartsWith("s.txt:1: expect-playing: the sound of 'Voice' did not play",
             Run(w, "expect-playing Voice\n", new FakeView()).Failure!.Message);
+        Assert.StartsWith("s.txt:1: expect-sound: the sound of 'Voice' did not play", Run(w, "expect-sound Voice 0.2\n", new FakeView()).Failure!.Message);
+        sound.Play();
+        Assert.True(Run(w, "expect-sound Voice 0.2\n", new FakeView()).Passed);
+        sound.Pause();
         new GameObject("Still");
         Assert.Equal("s.txt:1: expect-playing: 'Still' has no video player, sound or animator",
             Run(w, "expect-playing Still\n", new FakeView()).Failure!.Message);
+        Assert.Equal("s.txt:1: expect-sound: 'Still' has no sound", Run(w, "expect-sound Still\n", new FakeView()).Failure!.Message);
         Assert.Equal("s.txt:1: expect-missing: there is an object at 'Voice'", Run(w, "expect-missing Voice\n", new FakeView()).Failure!.Message);
         Assert.True(Run(w, "expect-missing Voice/Nope\n", new FakeView()).Passed);
         Assert.Equal("s.txt:1: wait-playing: the media of 'Voice' did not start playing within 0.3 s",
