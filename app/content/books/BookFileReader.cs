@@ -14,8 +14,7 @@ public static partial class BookFileReader
     static readonly string[] BookKeys = ["subject", "scene", "title", "grade", "defaults", "pages"];
     static readonly string[] SharedKeys = ["kind", "model", "figure", "forceLock", "isAdjustUI", "isVdoContent", "bio6"];
     // A clip is of its page's own topic, so no book default gives one.
-    static readonly string[] PageKeys = [.. SharedKeys, "clip", "package", "target", "ar_id", "heading", "body", "narration", "chapter", "section", "paragraphs", "caption", "lesson", "image"];
-    static readonly string[] PageKeys = [.. SharedKeys, "clip", "package", "target", "ar_id", "heading", "body", "narration", "chapter", "section", "paragraphs", "caption", "lesson", "clips"];
+    static readonly string[] PageKeys = [.. SharedKeys, "clip", "package", "target", "ar_id", "heading", "body", "narration", "chapter", "section", "paragraphs", "caption", "lesson", "clips", "image"];
     const int MaxParagraphs = 4;
     const int MaxClipLines = 8;
     const int MaxLessonClips = 4;

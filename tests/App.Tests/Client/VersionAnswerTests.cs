@@ -23,14 +23,13 @@ public sealed class VersionAnswerTests : ClientTest
     /// <summary>Every file the Computer Science page's book lists (SelectBook_ComputerScience.scene.yaml).</summary>
     static readonly string[] ComputerScienceFiles =
     [
-        "Page1/Page1_Android.kelda3d", "Page2/Page2_Android.kelda3d", "Page2/VDO/Page2.mp4", "Page2/VDO/Page2.ogg", "Page3/Page3_Android.kelda3d", "Page4/Page4_Android.kelda3d", "Page7/Page7_Android.kelda3d",
-        "ComputerScience_6_0.xml", "ComputerScience_6_0.dat",
-        "pages/computerscience60_p1.png", "pages/computerscience60_p2.png", "pages/computerscience60_p3.png", "pages/computerscience60_p4.png", "pages/computerscience60_p7.png",
         "Page1/Page1_Android.kelda3d", "Page2/Page2_Android.kelda3d", "Page2/VDO/Page2.mp4", "Page2/VDO/Page2.ogg", "Page3/Page3_Android.kelda3d", "Page4/Page4_Android.kelda3d",
         "Page5/Page5_Android.kelda3d", "Page5/VDO/Page5.mp4", "Page5/VDO/Page5.ogg",
         "Page6/Page6_Android.kelda3d", "Page6/VDO/Page6.mp4", "Page6/VDO/Page6.ogg",
+        "Page7/Page7_Android.kelda3d",
         "ComputerScience_6_0.xml", "ComputerScience_6_0.dat",
         "pages/computerscience60_p1.png", "pages/computerscience60_p2.png", "pages/computerscience60_p3.png", "pages/computerscience60_p4.png", "pages/computerscience60_p5.png", "pages/computerscience60_p6.png",
+        "pages/computerscience60_p7.png",
     ];
 
     /// <summary>The one Computer Science book on disk, its remembered text in the save file.</summary>
