@@ -1,6 +1,6 @@
 using Platform;
 using Platform.UI;
-using static PageParts;
+using static PageFixtures;
 
 public class PageAnimatorTests
 {

@@ -3,7 +3,7 @@ using Platform;
 using Platform.UI;
 
 /// <summary>Builders of the pieces the page content tests put together: animated models, choices and a stand-in controller.</summary>
-static class PageParts
+static class PageFixtures
 {
     /// <summary>An animator on its own object whose "Action" trigger moves the child "Body" from x 0 to x 1.</summary>
     public static Animator Animated(string name, Transform? parent = null)
