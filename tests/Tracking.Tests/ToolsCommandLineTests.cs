@@ -23,7 +23,7 @@ public sealed class ToolsCommandLineTests
     [InlineData("tracker eval --dataset " + None + " --frames f --truth t --threads 2", 1, "error: dataset " + None + ": the description file is missing")]
     [InlineData("pages demo", 2, "error: missing --out")]
     [InlineData("pages procedural --out x --count x", 2, "error: --count needs a whole number, not 'x'")]
-    [InlineData("content", 2, "error: content: expected 'pack', 'pages', 'print-book' or 'effects'")]
+    [InlineData("content", 2, "error: content: expected 'pack', 'pages', 'print-book', 'effects' or 'import-pdf'")]
     [InlineData("content print-book", 2, "error: content print-book: which book (its folder name, e.g. Bio_4_0)?")]
     [InlineData("content print-book Nope --content " + None, 1, "error: no book 'Nope' in " + None + "/books")]
     public void A_run_ends_with_its_exit_code_and_names_what_went_wrong(string line, int exit, string first)

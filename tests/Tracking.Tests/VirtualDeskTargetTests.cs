@@ -73,3 +73,24 @@ public class VirtualDeskTableTests : IDisposable
             Assert.True(OnTable(new(phone.X + dx * halfAcross, 0, phone.Z + dz * halfUp)), $"the corner ({dx}, {dz}) of the view from {phone} lies off the table");
     }
 }
+
+/// <summary>Pointed squarely at a page, the phone's picture holds that page alone.</summary>
+public class VirtualDeskNeighbourTests : IDisposable
+{
+    readonly World world = World.Create(ExceptionPolicy.Rethrow);
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void A_page_in_view_shows_none_of_its_neighbours()
+    {
+        var go = new GameObject("VirtualDesk");
+        go.SetActive(false);
+        var desk = go.AddComponent<VirtualDesk>();
+        go.SetActive(true);
+        // An A4 page 0.21 m wide is 0.297 m tall; the phone holds it at 0.8 of its picture's height.
+        float viewHeight = 0.297f / 0.8f, halfWidth = viewHeight * desk.imageWidth / desk.imageHeight / 2f;
+        float neighbourEdge = desk.pageWidth + desk.gap - desk.pageWidth / 2f;
+        Assert.True(neighbourEdge > halfWidth, $"a neighbour begins {neighbourEdge:0.000} m from the page's middle, inside the picture's half width {halfWidth:0.000} m");
+    }
+}

@@ -17,7 +17,9 @@ public sealed class VirtualDesk : Behaviour
     /// <summary>Page images (PNG), in page order.</summary>
     public string[] pages = Array.Empty<string>();
     public float pageWidth = 0.21f;
-    public float gap = 0.08f;
+    // Wide enough that a page held squarely in the phone's 4:3 picture shows none of its neighbours,
+    // whose edges the tracker would otherwise sometimes take first.
+    public float gap = 0.16f;
     public int imageWidth = 640;
     public int imageHeight = 480;
     public float verticalFieldOfView = 50f;

@@ -72,6 +72,7 @@ public static class FigureLibrary
         new DataStructuresFigure(),
         new BinarySearchFigure(),
         new PacketRoutingFigure(),
+        new SchoolNetworkFigure(),
         new StemAndLeafFigure(),
         new DiceTallyFigure(),
         new RandomNumbersFigure(),
