@@ -114,7 +114,8 @@ public sealed class PackTests : IClassFixture<PackTests.PackedBook>
                 // A lesson's clips each bring their poster.
                 Assert.Superset(page.Clips.Select((_, k) => (string?)$"{page.Package}_{k + 1}.poster.png").ToHashSet(), names);
             else if (page.Kind != PageKind.Model) Assert.Contains(page.Package + ".poster.png", names);
-            Assert.Contains($"\"{page.Heading}\"", text);
+            // A lesson's screens are its own: only the other kinds carry the heading into the content.
+            if (page.Kind != PageKind.Lesson) Assert.Contains($"\"{page.Heading}\"", text);
             Assert.DoesNotContain("${", text);
         }
     }
