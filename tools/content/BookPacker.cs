@@ -59,7 +59,7 @@ public sealed class BookPacker(string contentRoot)
             var vdo = Path.Combine(outFolder, ClipFolder);
             Directory.CreateDirectory(vdo);
             var poster = page.Clip is not null ? PageTemplate.PosterFile(page) : PageTemplate.LessonPosterFile(page, k);
-            ClipMaker.Make(book, page, clips[k].Spec, fonts, Path.Combine(vdo, clips[k].File), Path.Combine(vdo, clips[k].SoundFile),
+            ClipMaker.Make(book, page, clips[k].Entry, fonts, Path.Combine(vdo, clips[k].File), Path.Combine(vdo, clips[k].SoundFile),
                 Path.Combine(made, poster), made);
         }
 

@@ -65,7 +65,7 @@ public sealed record PageSource(
     public string LessonClipSoundFile(int index) => $"{Package}_{index + 1}.ogg";
 
     /// <summary>Every clip the page has with its picture and sound files.</summary>
-    public IEnumerable<(ClipSpec Spec, string File, string SoundFile)> AllClips =>
+    public IEnumerable<(ClipSpec Entry, string File, string SoundFile)> AllClips =>
         Clip is { } one ? [(one, ClipFile, ClipSoundFile)] : Clips.Select((c, i) => (c, LessonClipFile(i), LessonClipSoundFile(i)));
 }
 

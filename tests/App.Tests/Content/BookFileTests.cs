@@ -191,7 +191,7 @@ public sealed class BookFileTests
         Assert.Contains(pages, x => x.Page.Flags.IsAdjustUI);
         // Every clip is of its own page's topic: no two clips, of a video page or of a lesson, share a scene.
         Assert.All(pages.Where(x => x.Page.Kind is PageKind.Video or PageKind.Fullscreen), x => Assert.NotNull(x.Page.Clip));
-        var clips = pages.SelectMany(x => x.Page.AllClips.Select(c => c.Spec.Scene)).ToList();
+        var clips = pages.SelectMany(x => x.Page.AllClips.Select(c => c.Entry.Scene)).ToList();
         Assert.Equal(clips.Count, clips.Distinct().Count());
         Assert.All(pages.Where(x => x.Page.Clip is not null), x => Assert.True(x.Page.Clip!.Lines.Count >= 3, $"{x.Book.Scene} {x.Page.Package}: a clip tells its topic in a few lines"));
         Assert.Equal(["Bio_6_5", "Bio_6_6"], pages.Where(x => x.Page.Flags.Bio6).Select(x => x.Book.Scene).Distinct().Order());

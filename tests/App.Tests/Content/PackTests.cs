@@ -110,8 +110,12 @@ public sealed class PackTests : IClassFixture<PackTests.PackedBook>
             bool placesModel = page.Kind == PageKind.Model && text.Contains($"template: \"{page.Model}\"");
             if (placesModel)
                 Assert.Superset(new HashSet<string?> { $"books/shared/models/{page.Model}.template.yaml", $"books/shared/animations/{page.Model}.controller.yaml", $"books/shared/animations/{page.Model}_Idle.anim.yaml" }, names);
+            else if (page.Kind == PageKind.Lesson)
+                // A lesson's clips each bring their poster.
+                Assert.Superset(page.Clips.Select((_, k) => (string?)$"{page.Package}_{k + 1}.poster.png").ToHashSet(), names);
             else if (page.Kind != PageKind.Model) Assert.Contains(page.Package + ".poster.png", names);
-            Assert.Contains($"\"{page.Heading}\"", text);
+            // A lesson's screens are its own: only the other kinds carry the heading into the content.
+            if (page.Kind != PageKind.Lesson) Assert.Contains($"\"{page.Heading}\"", text);
             Assert.DoesNotContain("${", text);
         }
     }

@@ -12,7 +12,7 @@ namespace Tools.Clips;
 public sealed class EarthMotionClip : Clip
 {
     static readonly SKColor Space = new(12, 16, 34), Sun = new(255, 193, 7), Day = new(70, 140, 220), Night = new(30, 45, 90),
-        Place = new(230, 80, 60), Label = new(235, 235, 245), Sky = new(120, 180, 235), Land = new(90, 140, 70);
+        Place = new(255, 235, 90), Label = new(235, 235, 245), Sky = new(120, 180, 235), Land = new(90, 140, 70);
     const double TurnSeconds = 4, YearSeconds = 9;
 
     public override string Name => "earth-motion";

@@ -48,6 +48,14 @@ public sealed class StarBirthClip : Clip
             var colour = stage == 3 ? Star : Proto;
             using (var glow = FigureCanvas.Fill(colour.WithAlpha((byte)(70 + 50 * Ease.Pulse(m.Seconds, 1.6))))) c.DrawCircle(Centre, radius * 1.8f, glow);
             using (var core = FigureCanvas.Fill(colour)) c.DrawCircle(Centre, radius, core);
+            // Flares turning round the core: the star is never still.
+            using var flare = FigureCanvas.Stroke(colour.WithAlpha(200), 6);
+            for (int i = 0; i < 6; i++)
+            {
+                double a = m.Seconds * 0.8 + i * Math.Tau / 6;
+                var from = new SKPoint(Centre.X + radius * 1.2f * (float)Math.Cos(a), Centre.Y + radius * 1.2f * (float)Math.Sin(a));
+                c.DrawLine(from, new SKPoint(Centre.X + radius * 2.1f * (float)Math.Cos(a), Centre.Y + radius * 2.1f * (float)Math.Sin(a)), flare);
+            }
         }
         string label = stage switch
         {

@@ -9,7 +9,7 @@ namespace Tools.Pages;
 /// </summary>
 public sealed class StarBirthFigure : Figure
 {
-    static readonly SKColor Panel = new(236, 238, 248), Edge = new(90, 96, 130), Gas = new(150, 120, 210), Dust = new(200, 150, 120), Proto = new(230, 90, 50),
+    static readonly SKColor Panel = new(22, 26, 48), Edge = new(200, 205, 230), Gas = new(150, 120, 210), Dust = new(200, 150, 120), Proto = new(230, 90, 50),
         Star = new(255, 225, 120), Ink = FigureCanvas.Ink, Step = new(200, 90, 40);
 
     static readonly string[] Notes = ["แก๊สและฝุ่น", "หมุนเป็นจาน", "แกนร้อนแดง", "ฟิวชัน"];
@@ -21,13 +21,18 @@ public sealed class StarBirthFigure : Figure
         string[] names = ["1 เนบิวลา", "2 แก๊สยุบตัว", "3 ดาวก่อนเกิด", "4 ดาวฤกษ์"];
         for (int k = 0; k < 4; k++)
         {
-            var box = new SKRect(20 + k * 245, 120, 225 + k * 245, 420);
+            var box = new SKRect(20 + k * 245, 30, 225 + k * 245, 440);
             using (var back = FigureCanvas.Fill(Panel)) f.Canvas.DrawRoundRect(box, 16, 16, back);
             using (var edge = FigureCanvas.Stroke(Edge, 3)) f.Canvas.DrawRoundRect(box, 16, 16, edge);
+            // The far stars behind each stage, a field of its own.
+            using (var star = FigureCanvas.Fill(new SKColor(255, 255, 255, 220)))
+                for (int i = 0; i < 24; i++)
+                    f.Canvas.DrawCircle(box.Left + 12 + (box.Width - 24) * (float)Tools.Clips.Scatter.At(i + 30 * k, 5),
+                        box.Top + 12 + (box.Height - 70) * (float)Tools.Clips.Scatter.At(i + 30 * k, 6), 1.5f + 2f * (float)Tools.Clips.Scatter.At(i, 7), star);
             f.Text(Notes[k], box.MidX, box.Bottom - 22, 20, Edge, bold: true, align: SKTextAlign.Center);
             DrawStage(f, k, new SKPoint(box.MidX, box.MidY));
-            f.Text(names[k], box.MidX, 470, 26, Ink, bold: true, align: SKTextAlign.Center);
-            if (k < 3) f.Arrow(new SKPoint(box.Right + 2, 270), new SKPoint(box.Right + 18, 270), Step, 4, 10);
+            f.Text(names[k], box.MidX, 482, 28, Ink, bold: true, align: SKTextAlign.Center);
+            if (k < 3) f.Arrow(new SKPoint(box.Right + 2, 235), new SKPoint(box.Right + 18, 235), Step, 4, 10);
         }
         f.Text("แรงโน้มถ่วงทำให้แก๊สยุบตัว จนแกนกลางร้อนพอให้เกิดปฏิกิริยาฟิวชัน", 500, 560, 24, Ink, align: SKTextAlign.Center);
     }
