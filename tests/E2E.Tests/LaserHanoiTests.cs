@@ -11,6 +11,14 @@ public class LaserHanoiTests(DownloadedPhysicsBook physics, DownloadedTechnology
     }
 
     [Fact]
+    public void The_angle_slider_fades_the_refracted_ray_out_beyond_the_critical_angle_and_back_in_below_it()
+    {
+        using var run = new AppRun().WithDataOf(physics.Run);
+        run.Run("physics-critical-angle-page.txt");
+        Assert.True(run.ExitCode == 0, run.Output);
+    }
+
+    [Fact]
     public void The_recursion_page_opens_the_tower_of_hanoi_which_is_won_in_seven_moves_and_goes_back_to_the_book()
     {
         using var run = new AppRun().WithDataOf(technology.Run);

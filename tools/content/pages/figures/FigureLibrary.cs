@@ -39,6 +39,7 @@ public static class FigureLibrary
         new SoundCompressionFigure(),
         new CircularMotionFigure(),
         new CollisionFigure(),
+        new CriticalAngleFigure(),
         new HanoiRecursionFigure(),
         new PlaneMirrorsFigure(),
         new SpringOscillationFigure(),
