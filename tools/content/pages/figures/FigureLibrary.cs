@@ -44,6 +44,8 @@ public static class FigureLibrary
         new CollisionFigure(),
         new ProjectileFigure(),
         new CoulombFigure(),
+        new CriticalAngleFigure(),
+        new HanoiRecursionFigure(),
         new PlaneMirrorsFigure(),
         new SpringOscillationFigure(),
         // Astronomy, Technology and Computer Science
