@@ -17,12 +17,12 @@ public class DownloadFlowTests
         run.Run("download-first-run.txt");
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("Status ==> 200", run.Output);
-        // The book's dataset and its five page pictures, then its five bundles.
-        Assert.Equal(12, run.Output.Split('\n').Count(l => l.StartsWith("Download Content : ", StringComparison.Ordinal)));
+        // The book's dataset and its six page pictures, then its six bundles.
+        Assert.Equal(14, run.Output.Split('\n').Count(l => l.StartsWith("Download Content : ", StringComparison.Ordinal)));
         Assert.Equal(new[] { "Page1/Page1_Android.kelda3d", "Page2/Page2_Android.kelda3d", "Page3/Page3_Android.kelda3d", "Page4/Page4_Android.kelda3d",
-                "Page5/Page5_Android.kelda3d",
+                "Page5/Page5_Android.kelda3d", "Page6/Page6_Android.kelda3d",
                 "Technology_4.dat", "Technology_4.xml", "pages/technology4_p1.png", "pages/technology4_p2.png", "pages/technology4_p3.png", "pages/technology4_p4.png",
-                "pages/technology4_p5.png" },
+                "pages/technology4_p5.png", "pages/technology4_p6.png" },
             Directory.GetFiles(book, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(book, f))
                 .Where(f => f != BookFileRecord.FileName).Order(StringComparer.Ordinal));
         var firstAnswer = RememberedVersion(data);
