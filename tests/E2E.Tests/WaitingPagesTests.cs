@@ -10,6 +10,7 @@ public class WaitingPagesTests
     [InlineData("waiting-computing-binary-search.txt")]
     [InlineData("waiting-computing-packets.txt")]
     [InlineData("waiting-technology-circuits.txt")]
+    [InlineData("waiting-technology-workbench.txt")]
     public void A_page_plays_its_own_content_on_the_page_and_locked(string script)
     {
         using var run = new AppRun();

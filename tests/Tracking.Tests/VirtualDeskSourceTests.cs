@@ -118,6 +118,32 @@ public class VirtualDeskSourceTests : IDisposable
         Assert.Null(quads["broken"].Material.mainTexture);
     }
 
+    [Fact]
+    public async Task The_tracker_gets_no_frame_while_pages_still_lie_blank_and_gets_one_once_all_have_their_pictures()
+    {
+        var images = Directory.GetFiles(Samples.PagesFolder, "*.png").Order(StringComparer.Ordinal).ToArray();
+        desk.ShowPages(images);
+        desk.PointAtPage(images.Length - 1);
+        Assert.True(desk.IsLayingPages);
+        var reading = Task.Run(source.ReadFrame);
+        // Pictures are handed to their pages only in the world's frames: until then the desk is not whole.
+        for (int i = 0; i < 50; i++)
+        {
+            window.Draw(1);
+            Thread.Sleep(2);
+        }
+        Assert.False(reading.IsCompleted);
+        Assert.False(desk.PhoneCamera!.Enabled);
+        for (var deadline = DateTime.UtcNow.AddSeconds(20); desk.IsLayingPages && DateTime.UtcNow < deadline; Thread.Sleep(5)) world.Step(1, 1f / 60f);
+        Assert.False(desk.IsLayingPages);
+        while (!reading.IsCompleted)
+        {
+            window.Draw(2);
+            Thread.Yield();
+        }
+        Assert.Equal(2, (await reading)!.Pixels[0]);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(720, 1280)]

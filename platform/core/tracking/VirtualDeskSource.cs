@@ -33,10 +33,11 @@ public sealed class VirtualDeskSource : IFrameSource
         var desk = VirtualDesk.Current;
         if (desk?.PhoneCamera is not { targetTexture: { } rt } phone || disposed) return;
         // The phone's picture is drawn only for frames the tracker will take: it was drawn this frame
-        // when the camera was on while the window drew.
-        bool drawn = phone.Enabled;
-        phone.Enabled = trackerWaiting;
-        if (!drawn || !trackerWaiting) return;
+        // when the camera was on while the window drew. Nor while pages still lie blank: pictures come in
+        // page order, so a page seen blank beside its earlier, pictured neighbour would be taken for it.
+        bool drawn = phone.Enabled, whole = !desk.IsLayingPages;
+        phone.Enabled = trackerWaiting && whole;
+        if (!drawn || !trackerWaiting || !whole) return;
         byte[] pixels;
         lock (gate) pixels = buffers.Take(rt.Width * rt.Height * 4);
         if (!window.ReadBack(rt, pixels))
