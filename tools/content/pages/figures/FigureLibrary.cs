@@ -98,6 +98,7 @@ public static class FigureLibrary
         new PondEcosystemFigure(),
         new FoodChainFigure(),
         new CoralReefFigure(),
+        new WaterMoleculeFigure(),
         new CarbonCycleFigure(),
         new NitrogenCycleFigure(),
         new PopulationGrowthFigure(),
