@@ -99,6 +99,7 @@ public static class FigureLibrary
         new FoodChainFigure(),
         new CoralReefFigure(),
         new WaterMoleculeFigure(),
+        new ElectronPairShapesFigure(),
         new CarbonCycleFigure(),
         new NitrogenCycleFigure(),
         new PopulationGrowthFigure(),
