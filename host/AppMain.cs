@@ -81,7 +81,14 @@ internal static class AppMain
         ? Path.Combine(root, AppSettingsFile.FileName)
         : Path.Combine(AppPaths.PersistentDataPath, AppSettingsFile.FileName);
 
-    /// <summary>Checks scene and template files; prints every fault with its file and line.</summary>
+    /// <summary>A book.yaml: its faults, and every page that still shows an import's placeholder.</summary>
+    static IReadOnlyList<string> CheckBook(string file)
+    {
+        try { return BookStubs.Report(BookFileReader.Read(Path.GetDirectoryName(Path.GetFullPath(file))!)).ToList(); }
+        catch (BookFileException e) { return e.Faults; }
+    }
+
+    /// <summary>Checks scene and template files (and books' book.yaml); prints every fault with its file and line.</summary>
     static int CheckScenes(IReadOnlyList<string> files)
     {
         if (files.Count == 0)
@@ -99,7 +106,7 @@ internal static class AppMain
                 faults++;
                 continue;
             }
-            var errors = SceneFileReader.Check(f, context);
+            var errors = Path.GetFileName(f) == BookSource.FileName ? CheckBook(f) : SceneFileReader.Check(f, context).Select(e => e.ToString()).ToList();
             foreach (var e in errors) Console.Error.WriteLine(e);
             if (errors.Count == 0) Console.WriteLine($"{f}: sound");
             faults += errors.Count;

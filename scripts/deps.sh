@@ -6,8 +6,9 @@
 # The share sheet copies pictures with xclip and opens folders with xdg-open.
 RUNTIME_PACKAGES=(libgl1-mesa-dri libgl1 xvfb xauth libgtk-3-0 libasound2 libfontconfig1 libfreetype6 libpng16-16 xclip xdg-utils)
 TEST_PACKAGES=(postgresql)
-# Packing the sample books (the app packs them on its first run): Thai narration and video clips.
-CONTENT_PACKAGES=(espeak-ng ffmpeg)
+# Packing the sample books (the app packs them on its first run): Thai narration and video clips;
+# importing a book from its PDF renders the pages with poppler.
+CONTENT_PACKAGES=(espeak-ng ffmpeg poppler-utils)
 
 missing_packages() {
   local p

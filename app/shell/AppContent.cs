@@ -57,12 +57,15 @@ internal static class AppContent
     /// <summary>The scene file all books share.</summary>
     public static string BookScenePath => Path.Combine(ContentRoot, "scenes", "book", "Book" + SceneFile.Suffix);
 
-    /// <summary>Every book of the download pages opens the shared book scene under its own name.</summary>
+    /// <summary>Every book of the download pages, and every other book of the content (one imported from its PDF), opens the shared book scene under its own name.</summary>
     static void RegisterBookScenes(SceneCatalog catalog, SceneFileContext context)
     {
-        foreach (var subject in SubjectVersionTables.Subjects)
-            foreach (var book in subject.Books)
-                if (book.Folder is { } name && catalog.IndexOf(name) < 0)
-                    catalog.Add(new SceneFile(name, BookScenePath, context));
+        var names = SubjectVersionTables.Subjects.SelectMany(s => s.Books).Select(b => b.Folder).OfType<string>().ToList();
+        var books = Path.Combine(ContentRoot, "books");
+        if (Directory.Exists(books))
+            names.AddRange(Directory.EnumerateDirectories(books).Order(StringComparer.Ordinal).Select(Path.GetFileName).OfType<string>()
+                .Where(n => Platform.Tracking.DataSetNames.IsPlain(n) && File.Exists(Path.Combine(books, n, BookSource.FileName))));
+        foreach (var name in names)
+            if (catalog.IndexOf(name) < 0) catalog.Add(new SceneFile(name, BookScenePath, context));
     }
 }

@@ -14,6 +14,7 @@ var suites = new Dictionary<string, Type[]>(StringComparer.Ordinal)
     ["fades"] = [typeof(FadeBench), typeof(FadeFrameBench)],
     ["bundles"] = [typeof(BundleLoadBench), typeof(PageLoadBench)],
     ["input"] = [typeof(PrioritySelectionBench)],
+    ["deformers"] = [typeof(DeformerBench)],
 };
 
 // Frames are timed in a real window, not by BenchmarkDotNet.

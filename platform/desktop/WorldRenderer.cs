@@ -103,6 +103,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     public void DrawBackdrop(Camera seenBy, int cullingMask, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, int frame, int x, int yTop, int w, int h)
     {
+        // Where the world has nothing, the picture shows the seeing camera's own background.
+        Clear(seenBy, x, yTop, w, h);
         DrawLayers(seenBy, cullingMask, view, projection, eye, frame);
         Rlgl.EnableDepthMask();
         Rlgl.DisableBackfaceCulling();

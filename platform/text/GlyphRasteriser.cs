@@ -19,7 +19,19 @@ static unsafe class GlyphRasteriser
     {
         if ((long)offset + (long)(h - 1) * stride + w > target.Length) throw new ArgumentOutOfRangeException(nameof(offset));
         var scale = pixelsPerEm / face.UnitsPerEm;
+        var composite = CompositeGlyphShape.ScaledParts(face.Raster, (int)glyph);
         fixed (byte* pixels = target)
-            StbTrueType.stbtt_MakeGlyphBitmap(face.Raster, pixels + offset, w, h, stride, scale, scale, (int)glyph);
+        {
+            if (composite is null)
+            {
+                StbTrueType.stbtt_MakeGlyphBitmap(face.Raster, pixels + offset, w, h, stride, scale, scale, (int)glyph);
+                return;
+            }
+            var (x0, y0, _, _) = Box(face, glyph, pixelsPerEm);
+            var bitmap = new StbTrueType.stbtt__bitmap { w = w, h = h, stride = stride, pixels = pixels + offset };
+            // The same flatness and flip as stb_truetype's own glyph bitmaps.
+            fixed (StbTrueType.stbtt_vertex* outline = composite)
+                StbTrueType.stbtt_Rasterize(&bitmap, 0.35f, outline, composite.Length, scale, scale, 0, 0, x0, y0, 1, null, face.Raster.useOldRasterizer);
+        }
     }
 }

@@ -17,10 +17,15 @@ public class DownloadFlowTests
         run.Run("download-first-run.txt");
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("Status ==> 200", run.Output);
-        // The book's dataset and its four page pictures, then its four bundles.
-        Assert.Equal(10, run.Output.Split('\n').Count(l => l.StartsWith("Download Content : ", StringComparison.Ordinal)));
-        Assert.Equal(new[] { "Page1/Page1_Android.kelda3d", "Page2/Page2_Android.kelda3d", "Page3/Page3_Android.kelda3d", "Page4/Page4_Android.kelda3d",
-                "Technology_4.dat", "Technology_4.xml", "pages/technology4_p1.png", "pages/technology4_p2.png", "pages/technology4_p3.png", "pages/technology4_p4.png" },
+        // The book's dataset and its page pictures, then each page's bundle and a video page's clip and sound.
+        var source = BookFileReader.Read(Path.Combine(AppContext.BaseDirectory, "content", "books", "Technology_4"));
+        var expected = source.Pages.SelectMany(p => p.Clip is null
+                ? new[] { $"{p.Package}/{p.Package}_Android.kelda3d" }
+                : [$"{p.Package}/{p.Package}_Android.kelda3d", $"{p.Package}/VDO/{p.ClipFile}", $"{p.Package}/VDO/{p.ClipSoundFile}"])
+            .Concat(source.Pages.Select(p => $"pages/{p.Target}.png")).Append("Technology_4.dat").Append("Technology_4.xml")
+            .Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(expected.Length, run.Output.Split('\n').Count(l => l.StartsWith("Download Content : ", StringComparison.Ordinal)));
+        Assert.Equal(expected,
             Directory.GetFiles(book, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(book, f))
                 .Where(f => f != BookFileRecord.FileName).Order(StringComparer.Ordinal));
         var firstAnswer = RememberedVersion(data);

@@ -38,3 +38,29 @@ public class RendererTests
         Assert.All(touched, p => Assert.Equal(p.G, p.B));
     }
 }
+
+/// <summary>Letters made of a scaled copy of another glyph (superscripts in genotypes such as Iᴬ) are drawn whole at their own size.</summary>
+public class ScaledCompositeGlyphTests
+{
+    /// <summary>The rows and columns of ink of one character drawn alone.</summary>
+    static (int Rows, int Columns) Ink(string text)
+    {
+        var layout = Engine.Layout(new TextSettings { Text = text, Color = Color.Black, FontSize = 60, Width = 200, Height = 200 });
+        var image = new RgbaImage(200, 200);
+        image.Fill(new Rgba32(255, 255, 255, 255));
+        TextRenderer.Draw(image, layout, Engine.Shared.Pages);
+        int rows = Enumerable.Range(0, 200).Count(y => Enumerable.Range(0, 200).Any(x => image[x, y].G < 128));
+        int columns = Enumerable.Range(0, 200).Count(x => Enumerable.Range(0, 200).Any(y => image[x, y].G < 128));
+        return (rows, columns);
+    }
+
+    [Theory]
+    [InlineData("ᴬ", "A")]
+    [InlineData("ᴮ", "B")]
+    public void A_superscript_letter_is_its_letter_at_about_three_fifths(string superscript, string letter)
+    {
+        var (small, full) = (Ink(superscript), Ink(letter));
+        Assert.InRange(small.Rows / (float)full.Rows, 0.5f, 0.7f);
+        Assert.InRange(small.Columns / (float)full.Columns, 0.5f, 0.7f);
+    }
+}

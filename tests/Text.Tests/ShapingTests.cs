@@ -65,6 +65,7 @@ public class ShapingTests
     // Formulas in captions: the subscript digits are Noto Sans glyphs of their own.
     [InlineData("น้ำ H₂O", "NotoSansThai", "TTTTTSSS")]
     [InlineData("CO₂ CH₄ Na⁺", "NotoSansThai", "SSSSSSSSSSS")]
+    [InlineData("IᴬIᴮ ii", "NotoSansThai", "SSSSSSS")]
     public void Characters_the_Thai_face_lacks_come_from_Noto_Sans(string text, string family, string faces)
     {
         var glyphs = Shaping.Shape(text, family);

@@ -11,6 +11,7 @@ usage:
   Tools pages procedural --out DIR --count N [--seed S]
   Tools content pack [--out DIR] [--book NAME]
   Tools content print-book NAME [--out FILE.pdf]
+  Tools content import-pdf FILE.pdf --book SCENE --subject SUBJECT [--pages 12,15-18] [--title TEXT] [--out DIR] [--force]
 """;
 
 var tools = new Command("Tools", "Content tools: tracker datasets, the sample page art, the sample books.")

@@ -22,6 +22,9 @@ public static class ToolOptions
         CustomParser = r => Value(r, name, _ => true, "") ?? "",
     };
 
+    /// <summary>A switch: present or not, with no value.</summary>
+    public static Option<bool> Flag(string name, string description) => new(name) { Description = description, Arity = ArgumentArity.Zero };
+
     public static Option<int> Count(string name, int fallback, string description) => new(name)
     {
         HelpName = "N",
@@ -52,7 +55,8 @@ public static class ToolOptions
     {
         // A name with no word after it, the first time or again, or with another option's name after it.
         if (result.CommandResult.Children.OfType<OptionResult>()
-                .FirstOrDefault(o => o.IdentifierTokenCount > o.Tokens.Count || o.Tokens.Any(t => IsOption(t.Value))) is { } empty)
+                .FirstOrDefault(o => o.Option.Arity.MaximumNumberOfValues > 0 && o.Option.ValueType != typeof(bool)
+                    && (o.IdentifierTokenCount > o.Tokens.Count || o.Tokens.Any(t => IsOption(t.Value)))) is { } empty)
             return $"option {empty.Option.Name} needs a value";
         if (result.Errors.Select(e => e.SymbolResult).OfType<OptionResult>().FirstOrDefault(o => o.IdentifierToken is null) is { } missing)
             return $"missing {missing.Option.Name}";

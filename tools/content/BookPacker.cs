@@ -9,8 +9,8 @@ namespace Tools.Content;
 /// <summary>
 /// Builds one book into a folder laid out as the service serves it: per page a package folder with
 /// its bundle and, for video pages, its clip and the clip's sound under VDO; the book's tracker
-/// dataset "SCENE.xml"/"SCENE.dat" made from the page art; the page art itself under "pages/"
-/// (named by the dataset's image entries, where a virtual desk finds them).
+/// dataset "SCENE.xml"/"SCENE.dat" made from the page art (or a page's own picture); the page art
+/// itself under "pages/" (named by the dataset's image entries, where a virtual desk finds them).
 /// </summary>
 public sealed class BookPacker(string contentRoot)
 {
@@ -36,7 +36,7 @@ public sealed class BookPacker(string contentRoot)
             {
                 var page = book.Pages[i];
                 var art = Path.Combine(pagesFolder, page.Target + ".png");
-                PageArt.Render(book, page, i + 1, fonts, art);
+                PageArt.RenderOrCopy(book, page, i + 1, fonts, art);
                 entries.Add(DataSetBuilder.Entry(art, PrintedWidthMeters) ?? throw new PackException($"page art of {page.Package} is not readable"));
                 BuildPackage(book, page, fonts, text, Path.Combine(work, page.Package), Path.Combine(outFolder, page.Package));
             }

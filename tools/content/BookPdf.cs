@@ -21,14 +21,21 @@ public static class BookPdf
         float width = BookPacker.PrintedWidthMeters * PointsPerMeter;
         for (int i = 0; i < book.Pages.Count; i++)
         {
-            using var page = PageArt.Draw(book, book.Pages[i], i + 1, fonts);
-            using var image = SKImage.FromBitmap(page.Bitmap);
-            float height = width * PageCanvas.Height / PageCanvas.Width;
+            using var image = PageImage(book, i, fonts);
+            float height = width * image.Height / image.Width;
             var canvas = document.BeginPage(SheetWidth, SheetHeight);
             var place = SKRect.Create((SheetWidth - width) / 2, (SheetHeight - height) / 2, width, height);
             canvas.DrawImage(image, place, new SKSamplingOptions(SKFilterMode.Linear));
             document.EndPage();
         }
         document.Close();
+    }
+
+    static SKImage PageImage(BookSource book, int index, Fonts fonts)
+    {
+        var page = book.Pages[index];
+        if (page.Image is { } own) return SKImage.FromEncodedData(own) ?? throw new PackException($"{book.Scene} {page.Package}: the page picture {own} cannot be read");
+        using var art = PageArt.Draw(book, page, index + 1, fonts);
+        return SKImage.FromBitmap(art.Bitmap);
     }
 }

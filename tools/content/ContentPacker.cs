@@ -30,6 +30,8 @@ public sealed class ContentPacker(string contentRoot, string outRoot)
         var clock = Stopwatch.StartNew();
         Layout.EnsureFolders();
         using var held = TakeLock();
+        // A placeholder packs and shows, so an imported book can be tried at once; each is named until it is replaced.
+        foreach (var stub in books.SelectMany(BookStubs.Report)) progress?.Invoke(stub);
         var stamps = books.ToDictionary(b => b, b => PackStamp.Compute(contentRoot, b));
         var stale = books.Where(b => !IsCurrent(b, stamps[b])).ToList();
         var packer = new BookPacker(contentRoot);

@@ -33,7 +33,12 @@ public static class PageArt
         var title = printed.Section is null ? page.Heading : $"{printed.Section} {page.Heading}";
         var caption = $"ภาพที่ {printed.Section ?? pageNumber.ToString(System.Globalization.CultureInfo.InvariantCulture)} {printed.Caption ?? page.Heading}";
         var figure = page.Figure is { } name && FigureLibrary.Find(name) is { } drawn ? drawn : new PatternFigure(Seed(book.Scene + "/" + page.Target));
-        var note = page.Kind == PageKind.Model ? "สแกนดูแบบจำลอง 3 มิติ" : "สแกนดูวิดีโอ";
+        var note = page.Kind switch
+        {
+            PageKind.Model => "สแกนดูแบบจำลอง 3 มิติ",
+            PageKind.Lesson => "สแกนทำกิจกรรม",
+            _ => "สแกนดูวิดีโอ",
+        };
         return new PageDesign(subject, book.Grade, chapter, title, accent, new SKColor(252, 251, 247),
             printed.Paragraphs, caption, book.Title, pageNumber, note, figure);
     }
@@ -43,6 +48,13 @@ public static class PageArt
     {
         using var canvas = Draw(book, page, pageNumber, fonts);
         canvas.SavePng(pngPath);
+    }
+
+    /// <summary>A page with a picture of its own (imported from a printed book) is that picture; the others are drawn.</summary>
+    public static void RenderOrCopy(BookSource book, PageSource page, int pageNumber, Fonts fonts, string pngPath)
+    {
+        if (page.Image is { } own) File.Copy(own, pngPath, overwrite: true);
+        else Render(book, page, pageNumber, fonts, pngPath);
     }
 
     public static PageCanvas Draw(BookSource book, PageSource page, int pageNumber, Fonts fonts)

@@ -14,7 +14,7 @@ public static partial class BookFileReader
     static readonly string[] BookKeys = ["subject", "scene", "title", "grade", "defaults", "pages"];
     static readonly string[] SharedKeys = ["kind", "model", "figure", "forceLock", "isAdjustUI", "isVdoContent", "bio6"];
     // A clip is of its page's own topic, so no book default gives one.
-    static readonly string[] PageKeys = [.. SharedKeys, "clip", "package", "target", "ar_id", "heading", "body", "narration", "chapter", "section", "paragraphs", "caption", "lesson"];
+    static readonly string[] PageKeys = [.. SharedKeys, "clip", "package", "target", "ar_id", "heading", "body", "narration", "chapter", "section", "paragraphs", "caption", "lesson", "image"];
     const int MaxParagraphs = 4;
     const int MaxClipLines = 8;
 
@@ -120,13 +120,39 @@ public static partial class BookFileReader
         if (figure is not null && names.Figures is { } figures && !figures.Contains(figure))
             check.Fault(Shared("figure")!, $"{what}: unknown figure '{figure}' (one of {string.Join(", ", figures)})");
 
+        var image = Node(page, "image") is { } imageNode ? ReadImage(imageNode, folder, what, check) : null;
+
         if (check.Faults.Count > faults) return null;
         return new PageSource(package, target, arId, kind, heading, body, narration, clip, model, figure, flags, Line(page))
         {
             Printed = printed.Paragraphs.Count > 0 ? printed : printed with { Paragraphs = [body] },
             Lesson = lesson,
+            Image = image,
         };
     }
+
+    /// <summary>A page's own picture: a PNG inside the book's folder, named by a plain relative path.</summary>
+    static string? ReadImage(YamlNode node, string folder, string what, Check check)
+    {
+        var relative = Scalar(node) ?? "";
+        var root = Path.GetFullPath(folder);
+        var full = Path.GetFullPath(Path.Combine(root, relative));
+        if (!RelativeImage().IsMatch(relative) || relative.Split('/').Contains("..") || !full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            check.Fault(node, $"{what}: image '{relative}' must be a .png file inside the book's folder, named by a relative path such as pages/page-1.png");
+            return null;
+        }
+        if (!File.Exists(full)) { check.Fault(node, $"{what}: image {relative} not found in the book folder"); return null; }
+        if (!Platform.Imaging.PngSize.TryRead(full, out _, out _, out var problem))
+        {
+            check.Fault(node, $"{what}: image {relative} is not a readable PNG ({problem})");
+            return null;
+        }
+        return full;
+    }
+
+    [GeneratedRegex("^[A-Za-z0-9_][A-Za-z0-9_./-]*\\.png$")]
+    private static partial Regex RelativeImage();
 
     /// <summary>The name of the lesson's template, which must lie in the page's package folder.</summary>
     static string? ReadLesson(YamlMappingNode page, string folder, string package, string what, Check check)

@@ -34,6 +34,15 @@ public sealed record PageSource(
     /// <summary>A lesson page's own template: "NAME.template.yaml" in the page's package folder.</summary>
     public string? Lesson { get; init; }
 
+    /// <summary>The full path of the page's own picture (a page imported from a printed book), used instead of drawn page art.</summary>
+    public string? Image { get; init; }
+
+    /// <summary>The model a page imported from a PDF shows until its author chooses its content.</summary>
+    public const string PlaceholderModel = "Placeholder";
+
+    /// <summary>True while the page still shows the import's placeholder instead of content of its own.</summary>
+    public bool IsStub => Kind == PageKind.Model && Model == PlaceholderModel;
+
     public string ClipFile => Package + ".mp4";
 
     public string ClipSoundFile => Package + ".ogg";

@@ -141,13 +141,7 @@ public sealed class Mesh : EngineObject
     public void RecalculateNormals()
     {
         var n = new Vector3[vertices.Length];
-        for (int i = 0; i + 2 < triangles.Length; i += 3)
-        {
-            int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
-            var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
-            n[a] += face; n[b] += face; n[c] += face;
-        }
-        for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : Vector3.UnitY;
+        MeshNormals.Smooth(vertices, triangles, n);
         Normals = n;
     }
 }

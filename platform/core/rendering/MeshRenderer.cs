@@ -20,7 +20,23 @@ public class MeshRenderer : Renderer
 {
     public bool castShadows = true;
 
-    public virtual Mesh? CurrentMesh
+    MeshDeformation? deformation;
+
+    /// <summary>The enabled deformers of the object, applied to the mesh in <see cref="CurrentMesh"/>.</summary>
+    public MeshDeformation Deformation => deformation ??= new MeshDeformation();
+
+    /// <summary>The mesh as drawn: the source mesh through the object's enabled deformers.</summary>
+    public Mesh? CurrentMesh
+    {
+        get
+        {
+            var mesh = SourceMesh;
+            return mesh is not null && deformation is { Count: > 0 } d ? d.Apply(mesh) : mesh;
+        }
+    }
+
+    /// <summary>The mesh before any deformer.</summary>
+    public virtual Mesh? SourceMesh
     {
         get
         {

@@ -4,8 +4,8 @@ namespace Platform;
 
 /// <summary>
 /// A mesh bent by a skeleton: each vertex follows up to four bones by weight. The skinning runs here,
-/// after the frame's animation pass, into a mesh the window draws like any other, so the pose is the
-/// same with or without a window.
+/// after the frame's animation pass, into a mesh the window draws like any other (through the object's
+/// deformers, if any), so the pose is the same with or without a window.
 /// </summary>
 public sealed class SkinnedMeshRenderer : MeshRenderer
 {
@@ -24,7 +24,7 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
 
     public Mesh SkinnedMesh => skinned;
 
-    public override Mesh? CurrentMesh => skinned.Vertices.Length > 0 ? skinned : sharedMesh;
+    public override Mesh? SourceMesh => skinned.Vertices.Length > 0 ? skinned : sharedMesh;
 
     protected internal override void Start() => Skin();
 

@@ -26,11 +26,14 @@ public sealed class VirtualDesk : Behaviour
     public float turnSpeed = 45f;
 
     const float NearPlane = 0.02f, FarPlane = 20f;
+    /// <summary>The side of the built-in plane the table is scaled from.</summary>
+    const float PlaneSize = 10f;
 
     readonly List<Transform> pageObjects = new();
     readonly Shot[] shots = new Shot[8];
     int nextShot;
     Transform? deskRoot;
+    Transform? table;
     Camera? phone;
     float yaw, pitch;
 
@@ -59,12 +62,12 @@ public sealed class VirtualDesk : Behaviour
         root.Transform.SetParent(Transform, false);
         root.Transform.Position = Origin;
         deskRoot = root.Transform;
-        var table = MeshRenderer.CreatePrimitive(PrimitiveType.Plane, "Table");
-        table.Layer = DeskLayer;
-        table.Transform.SetParent(root.Transform, false);
-        table.Transform.LocalScale = new Vector3(0.3f, 1, 0.2f);
-        table.Transform.LocalPosition = new Vector3(0, -0.001f, 0);
-        var tableMaterial = table.GetComponent<MeshRenderer>()!.Material;
+        var tableObject = MeshRenderer.CreatePrimitive(PrimitiveType.Plane, "Table");
+        tableObject.Layer = DeskLayer;
+        tableObject.Transform.SetParent(root.Transform, false);
+        tableObject.Transform.LocalPosition = new Vector3(0, -0.001f, 0);
+        table = tableObject.Transform;
+        var tableMaterial = tableObject.GetComponent<MeshRenderer>()!.Material;
         tableMaterial.color = new Color(0.55f, 0.42f, 0.3f);
         tableMaterial.mode = SurfaceMode.Unlit;
         LayPages();
@@ -156,8 +159,35 @@ public sealed class VirtualDesk : Behaviour
             laid.Add((path, m));
             x += pageWidth + gap;
         }
+        SizeTable();
         decoding?.Cancel();
         decoding = new PageDecoding(laid);
+    }
+
+    /// <summary>
+    /// The wood reaches well past the last page and the empty spot beside the pages, so a phone held
+    /// there (or tilted over the ends of a long book) sees desk to its edges, never the void.
+    /// </summary>
+    void SizeTable()
+    {
+        if (table is null) return;
+        const float Margin = 1.5f;
+        float halfWidth = AwaySide + Margin;
+        float halfDepth = Math.Max(pageWidth * 2f, 0.3f) + Margin;
+        table.LocalScale = new Vector3(2f * halfWidth / PlaneSize, 1, 2f * halfDepth / PlaneSize);
+    }
+
+    /// <summary>How far beside the middle of the desk the phone is held when it looks at no page.</summary>
+    float AwaySide => (pageObjects.Count + 1) * (pageWidth + gap) / 2f + 0.4f;
+
+    /// <summary>The desk's wooden top in world space: its centre and half extents along x and z.</summary>
+    public (Vector3 Centre, float HalfWidth, float HalfDepth) TableBounds
+    {
+        get
+        {
+            if (table is null) return (Origin, 0, 0);
+            return (table.Position, table.LocalScale.X * PlaneSize / 2f, table.LocalScale.Z * PlaneSize / 2f);
+        }
     }
 
     PageDecoding? decoding;
@@ -202,8 +232,7 @@ public sealed class VirtualDesk : Behaviour
     /// <summary>The phone over the empty desk beside the pages.</summary>
     public void PointAway()
     {
-        float side = (pageObjects.Count + 1) * (pageWidth + gap) / 2f + 0.4f;
-        Place(Origin + new Vector3(side, 0.35f, 0), 90f, 0f);
+        Place(Origin + new Vector3(AwaySide, 0.35f, 0), 90f, 0f);
     }
 
     void Place(Vector3 position, float pitchDegrees, float yawDegrees)

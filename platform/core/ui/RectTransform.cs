@@ -161,6 +161,9 @@ public sealed class RectTransform : Behaviour
         synced = true;
     }
 
+    /// <summary>Lays out this rectangle and the UI rectangles above it now, as a first layout would (a place read before it is then right).</summary>
+    public void ForceUpdateRectTransforms() => SyncChain();
+
     /// <summary>Lays out this rectangle and every UI parent above it, top first.</summary>
     internal void SyncChain()
     {

@@ -81,6 +81,11 @@ public sealed class BookFileTests
         { "a video page without a clip", "\n    clip: { scene: rope-wave }=", 13, "page Page2: missing 'clip'" },
         { "a clip of a model page", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    clip: { scene: rope-wave }\n", 13, "page Page1: only video and fullscreen pages have a clip" },
         { "a clip for every page", "defaults: { kind: model,=defaults: { clip: { scene: rope-wave }, kind: model,", 5, "defaults: unknown field 'clip'" },
+        // A page's own picture must be a PNG inside the book's folder (the temporary Bio_4_0 folder holds none).
+        { "a picture outside the book", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    image: ../Bio_4_1/pages/p1.png\n", 13, "page Page1: image '../Bio_4_1/pages/p1.png' must be a .png file inside the book's folder" },
+        { "a picture by a full path", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    image: /etc/passwd.png\n", 13, "must be a .png file inside the book's folder" },
+        { "a picture that is no PNG", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    image: pages/p1.jpg\n", 13, "must be a .png file inside the book's folder" },
+        { "a missing picture", "    narration: \"เซลล์\"\n=    narration: \"เซลล์\"\n    image: pages/p1.png\n", 13, "page Page1: image pages/p1.png not found in the book folder" },
     };
 
     [Theory]
@@ -137,9 +142,10 @@ public sealed class BookFileTests
         Assert.Equal(clips.Count, clips.Distinct().Count());
         Assert.All(pages.Where(x => x.Page.Clip is not null), x => Assert.True(x.Page.Clip!.Lines.Count >= 3, $"{x.Book.Scene} {x.Page.Package}: a clip tells its topic in a few lines"));
         Assert.Equal(["Bio_6_5", "Bio_6_6"], pages.Where(x => x.Page.Flags.Bio6).Select(x => x.Book.Scene).Distinct().Order());
-        // Every model page shows a model of the library, and every model of the library is on some page.
+        // Every model page shows a model of the library, and every model of the library is on some page;
+        // the placeholder of imported pages is on none of the sample books'.
         Assert.All(pages.Where(x => x.Page.Kind == PageKind.Model), x => Assert.Contains(x.Page.Model!, Models));
-        Assert.Equal(Models.Order(), pages.Select(x => x.Page.Model).OfType<string>().Distinct().Order());
+        Assert.Equal(Models.Where(m => m != PageSource.PlaceholderModel).Order(), pages.Select(x => x.Page.Model).OfType<string>().Distinct().Order());
         // Headings differ across all books: every page is its own topic.
         Assert.Equal(pages.Count, pages.Select(x => x.Page.Heading).Distinct().Count());
     }

@@ -85,6 +85,16 @@ public sealed class PageArtTests : IDisposable
     }
 
     [Theory]
+    [InlineData(PageKind.Model, "สแกนดูแบบจำลอง 3 มิติ")]
+    [InlineData(PageKind.Video, "สแกนดูวิดีโอ")]
+    [InlineData(PageKind.Lesson, "สแกนทำกิจกรรม")]
+    public void The_AR_mark_tells_what_the_page_holds(PageKind kind, string note)
+    {
+        var book = Parse(Book);
+        Assert.Equal(note, PageArt.Design(book, book.Pages[0] with { Kind = kind }, 1).ArNote);
+    }
+
+    [Theory]
     [InlineData("ไมโทคอนเดรีย 中", 100f, "has '中'")]
     [InlineData("ไมโทคอนเดรีย", 900f, "of figure bad spills out of the figure")]
     public void A_figure_label_with_a_missing_glyph_or_outside_its_figure_is_refused(string label, float x, string message)

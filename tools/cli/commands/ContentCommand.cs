@@ -26,8 +26,8 @@ public static class ContentCommand
         printBook.SetAction(r => Failing(() => PrintBook(r)));
         var effects = new Command("effects", "makes the app's sound effects (WAV), to listen to") { EffectsOut };
         effects.SetAction(r => Effects(r));
-        return new Command("content", "the sample books") { pack, pages, printBook, effects }
-            .Expecting(_ => "content: expected 'pack', 'pages', 'print-book' or 'effects'");
+        return new Command("content", "the sample books") { pack, pages, printBook, effects, ImportPdfCommand.Create() }
+            .Expecting(_ => "content: expected 'pack', 'pages', 'print-book', 'effects' or 'import-pdf'");
     }
 
     static int Failing(Func<int> run)
@@ -60,7 +60,7 @@ public static class ContentCommand
         {
             using var fonts = new Fonts(Path.Combine(contentRoot, "fonts"));
             for (int i = 0; i < book.Pages.Count; i++)
-                PageArt.Render(book, book.Pages[i], i + 1, fonts, Path.Combine(outDir, book.Scene + "_" + book.Pages[i].Target + ".png"));
+                PageArt.RenderOrCopy(book, book.Pages[i], i + 1, fonts, Path.Combine(outDir, book.Scene + "_" + book.Pages[i].Target + ".png"));
         });
         Console.WriteLine($"{books.Sum(b => b.Pages.Count)} pages of {books.Length} books in {outDir}");
         return 0;

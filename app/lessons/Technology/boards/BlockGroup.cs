@@ -22,7 +22,7 @@ public class BlockGroup : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
     protected override void Awake()
     {
         originParent = Transform.HasParent ? Transform.Parent : null;
-        firstPos = Transform.LocalPosition;
+        firstPos = StartingPlace.Of(Transform);
         foreach (var b in blocks) b?.SetFirstStep();
     }
 

@@ -24,7 +24,7 @@ public class BlockItem : Behaviour, ITriggerStay2DHandler, ITriggerExit2DHandler
     public void SetFirstStep()
     {
         originParent = Transform.HasParent ? Transform.Parent : null;
-        firstPos = Transform.LocalPosition;
+        firstPos = StartingPlace.Of(Transform);
     }
 
     public void Reset()

@@ -33,7 +33,7 @@ public abstract class BoardPiece<TPiece, TCell> : Behaviour, IBeginDragHandler, 
     public void SetFirstStep()
     {
         originParent = Transform.HasParent ? Transform.Parent : null;
-        firstPos = Transform.LocalPosition;
+        firstPos = StartingPlace.Of(Transform);
     }
 
     // Only the finger that drags says where the piece is over: another finger's moves do not count.

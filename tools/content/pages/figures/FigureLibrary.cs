@@ -68,6 +68,7 @@ public static class FigureLibrary
         new DiceTallyFigure(),
         new RandomNumbersFigure(),
         new MagicSumsFigure(),
+        new OhmPracticeFigure(),
         new TapScoreFigure(),
         // Biology
         new MembraneFigure(),
