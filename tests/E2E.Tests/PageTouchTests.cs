@@ -7,6 +7,8 @@ public class PageTouchTests
     [Theory]
     [InlineData("page-touch-coral-reef.txt")]
     [InlineData("page-touch-network-map.txt")]
+    [InlineData("page-touch-water-builder.txt")]
+    [InlineData("page-touch-shape-search.txt")]
     public void A_touch_page_works_on_the_page_and_locked(string script)
     {
         using var run = new AppRun();

@@ -11,16 +11,23 @@ public class Scroll : Behaviour
     public float pos;
     public float gap = 0.5f;
     public Vector3 wpos;
-
-    /// <summary>The centre of the first bend, in the sheet's own x.</summary>
-    public float FirstBendCentre => pos + gap;
-
-    /// <summary>The centre of the second bend, in the sheet's own x.</summary>
-    public float SecondBendCentre => pos - gap;
+    /// <summary>The two bend deformers of this object; taken from it on first use when not set.</summary>
+    public BendDeformer[] bends = [];
 
     protected override void Update()
     {
+        if (bends.Length < 2) bends = GetComponents<BendDeformer>();
+        if (bends.Length >= 2)
+        {
+            MoveCentre(bends[1], pos - gap);
+            MoveCentre(bends[0], pos + gap);
+        }
         var p = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(wpos.X + pos, p.Y, p.Z);
+    }
+
+    static void MoveCentre(BendDeformer bend, float x)
+    {
+        if (bend) bend.center = new Vector3(x, bend.center.Y, bend.center.Z);
     }
 }

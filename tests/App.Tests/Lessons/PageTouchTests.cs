@@ -206,10 +206,19 @@ public sealed class PageTouchTests : IDisposable
         Assert.True(cube.Transform.LocalPosition.X < -1.3f);
 
         content.Transform.Position = new Vector3(4, 0, 5);
-        var scroll = On<Scroll>(s => (s.pos, s.wpos) = (0.75f, new Vector3(2, 9, 9)));
+        var sheet = new GameObject("Sheet");
+        sheet.SetActive(false);
+        sheet.Transform.SetParent(content.Transform, false);
+        var first = sheet.AddComponent<BendDeformer>();
+        var second = sheet.AddComponent<BendDeformer>();
+        second.center = new Vector3(0, 1, 2);
+        var scroll = sheet.AddComponent<Scroll>();
+        (scroll.pos, scroll.wpos) = (0.75f, new Vector3(2, 9, 9));
+        sheet.SetActive(true);
         w.World.Step(LessonWorld.Dt);
         Assert.Equal(2.75f, scroll.Transform.LocalPosition.X, 4);
-        Assert.Equal((1.25f, 0.25f), (scroll.FirstBendCentre, scroll.SecondBendCentre));
+        Assert.Equal(new Vector3(1.25f, 0, 0), first.center);
+        Assert.Equal(new Vector3(0.25f, 1, 2), second.center);
     }
 
     sealed class Vector3Near(float tolerance) : IEqualityComparer<Vector3>

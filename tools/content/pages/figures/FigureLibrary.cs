@@ -113,6 +113,8 @@ public static class FigureLibrary
         new PondEcosystemFigure(),
         new FoodChainFigure(),
         new CoralReefFigure(),
+        new WaterMoleculeFigure(),
+        new ElectronPairShapesFigure(),
         new CarbonCycleFigure(),
         new NitrogenCycleFigure(),
         new PopulationGrowthFigure(),
