@@ -11,7 +11,7 @@ namespace Tools.Content;
 public static class PackStamp
 {
     /// <summary>Raised when the pack makes different files from the same sources.</summary>
-    public const int Revision = 6;
+    public const int Revision = 8;
 
     static readonly string[] SharedFolders = [Path.Combine("books", "shared"), "templates", "models", "animations", "fonts"];
 
