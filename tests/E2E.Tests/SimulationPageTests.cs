@@ -11,6 +11,7 @@ public class SimulationPageTests
     // script, picture of the locked content, what the model shows there
     [InlineData("bio-enzyme-page.txt", "enzyme-locked.png", "yellow")]
     [InlineData("bio-breathing-page.txt", "breathing-locked-out.png", "pink")]
+    [InlineData("bio-metaphase-page.txt", "metaphase-locked.png", "green")]
     public void A_simulation_page_plays_on_the_page_and_locked(string script, string lockedShot, string hue)
     {
         using var run = new AppRun().Run(script);
@@ -57,6 +58,8 @@ public class SimulationPageTests
         "yellow" => p.R > 180 && p.G > 150 && p.B < 110,
         // The lungs.
         "pink" => p.R > 180 && p.G < 140 && p.B < 160 && p.R - p.G > 70,
+        // The cell's membrane, round the chromosomes on the plate.
+        "green" => p.G > 140 && p.G - p.R > 40 && p.G - p.B > 30,
         // The eye's lens, lit sky blue (greener than the labels' blue).
         "lens" => p.B > 180 && p.G > 150 && p.R < 140 && p.G - p.R > 40,
         _ => false,

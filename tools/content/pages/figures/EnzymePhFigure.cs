@@ -23,7 +23,12 @@ public sealed class EnzymePhFigure : Figure
         var c = f.Canvas;
         var ink = FigureCanvas.Ink;
         using (var grid = FigureCanvas.Stroke(Grid, 1.5f))
-            for (int ph = 2; ph <= MaxPh; ph += 2) c.DrawLine(At(ph, 0), At(ph, 1.05f), grid);
+        {
+            for (int ph = 1; ph <= MaxPh; ph++) c.DrawLine(At(ph, 0), At(ph, 1.05f), grid);
+            for (int a = 1; a <= 5; a++) c.DrawLine(At(0, a * 0.2f), At(MaxPh, a * 0.2f), grid);
+        }
+        for (int a = 0; a <= 5; a++)
+            f.Text((a * 20).ToString(CultureInfo.InvariantCulture), Left - 12, At(0, a * 0.2f).Y + 8, 18, ink, align: SKTextAlign.Right);
         f.Arrow(At(0, 0), new SKPoint(Right + 30, Bottom), ink, 3, 16);
         f.Arrow(At(0, 0), new SKPoint(Left, Top - 40), ink, 3, 16);
         for (int ph = 0; ph <= MaxPh; ph += 2)
@@ -37,7 +42,8 @@ public sealed class EnzymePhFigure : Figure
         f.Label("คาทาเลส", At(7f, 1f).X + 40, At(0, 1f).Y - 20, At(7f, 1f), size: 24);
         f.Text("pH ที่เหมาะสม", At(7f, 0).X, Bottom - 20, 22, Catalase, bold: true, align: SKTextAlign.Center);
 
-        Tube(f, new SKPoint(830, 200));
+        Tube(f, new SKPoint(830, 150));
+        Table(f, new SKRect(700, 460, 960, 580));
     }
 
     /// <summary>A bell of activity with its peak at the enzyme's best pH.</summary>
@@ -57,22 +63,42 @@ public sealed class EnzymePhFigure : Figure
         c.DrawPath(path, s);
     }
 
+    /// <summary>The rack's readings: the foam measured at each pH.</summary>
+    static void Table(FigureCanvas f, SKRect r)
+    {
+        var c = f.Canvas;
+        using (var fill = FigureCanvas.Fill(new SKColor(255, 248, 225))) c.DrawRect(r, fill);
+        using var line = FigureCanvas.Stroke(new SKColor(150, 140, 120), 2);
+        c.DrawRect(r, line);
+        float row = r.Height / 2, col = r.Width / 7;
+        c.DrawLine(r.Left, r.Top + row, r.Right, r.Top + row, line);
+        for (int i = 1; i < 7; i++) c.DrawLine(r.Left + col * i, r.Top, r.Left + col * i, r.Bottom, line);
+        f.Text("pH", r.Left + col / 2, r.Top + row / 2 + 8, 18, FigureCanvas.Ink, bold: true, align: SKTextAlign.Center);
+        f.Text("ฟอง", r.Left + col / 2, r.Top + row * 1.5f + 8, 18, FigureCanvas.Ink, bold: true, align: SKTextAlign.Center);
+        int[] foam = [1, 3, 7, 10, 6, 2];
+        for (int i = 0; i < 6; i++)
+        {
+            f.Text((4 + i).ToString(CultureInfo.InvariantCulture), r.Left + col * (i + 1.5f), r.Top + row / 2 + 8, 18, FigureCanvas.Ink, align: SKTextAlign.Center);
+            f.Text(foam[i].ToString(CultureInfo.InvariantCulture), r.Left + col * (i + 1.5f), r.Top + row * 1.5f + 8, 18, FigureCanvas.Ink, align: SKTextAlign.Center);
+        }
+    }
+
     /// <summary>A tube of hydrogen peroxide with the enzyme: bubbles of oxygen rise into a foam.</summary>
     static void Tube(FigureCanvas f, SKPoint top)
     {
         var c = f.Canvas;
-        var body = new SKRect(top.X - 45, top.Y, top.X + 45, top.Y + 260);
+        var body = new SKRect(top.X - 40, top.Y, top.X + 40, top.Y + 200);
         using (var glass = FigureCanvas.Fill(new SKColor(225, 240, 246))) c.DrawRoundRect(body, 40, 40, glass);
-        var liquid = new SKRect(body.Left + 6, body.Top + 120, body.Right - 6, body.Bottom - 6);
+        var liquid = new SKRect(body.Left + 6, body.Top + 90, body.Right - 6, body.Bottom - 6);
         using (var fill = FigureCanvas.Fill(new SKColor(232, 197, 71))) c.DrawRoundRect(liquid, 34, 34, fill);
         using (var foam = FigureCanvas.Fill(new SKColor(250, 250, 244)))
         {
-            for (int i = 0; i < 6; i++) c.DrawCircle(body.Left + 16 + i * 12, body.Top + 112 - (i % 2) * 10, 14, foam);
+            for (int i = 0; i < 6; i++) c.DrawCircle(body.Left + 14 + i * 10, body.Top + 84 - (i % 2) * 10, 12, foam);
             for (int i = 0; i < 5; i++) c.DrawCircle(body.MidX - 20 + (i % 3) * 18, liquid.Top + 40 + i * 22, 6, foam);
         }
         using (var edge = FigureCanvas.Stroke(new SKColor(120, 150, 170), 3)) c.DrawRoundRect(body, 40, 40, edge);
-        f.Label("ฟองแก๊สออกซิเจน", top.X, top.Y - 40, new SKPoint(top.X, top.Y + 100), SKTextAlign.Center, 22);
-        f.Text("ไฮโดรเจนเพอร์ออกไซด์", top.X, body.Bottom + 40, 22, FigureCanvas.Ink, bold: true, align: SKTextAlign.Center);
-        f.Text("กับเอนไซม์คาทาเลส", top.X, body.Bottom + 72, 22, FigureCanvas.Ink, bold: true, align: SKTextAlign.Center);
+        f.Label("ฟองแก๊สออกซิเจน", top.X, top.Y - 30, new SKPoint(top.X, top.Y + 70), SKTextAlign.Center, 22);
+        f.Text("ไฮโดรเจนเพอร์ออกไซด์", top.X, body.Bottom + 32, 22, FigureCanvas.Ink, bold: true, align: SKTextAlign.Center);
+        f.Text("กับเอนไซม์คาทาเลส", top.X, body.Bottom + 60, 22, FigureCanvas.Ink, bold: true, align: SKTextAlign.Center);
     }
 }

@@ -144,6 +144,7 @@ public static class FigureLibrary
         new EnzymePhFigure(),
         new EyeFocusFigure(),
         new BreathingFigure(),
+        new MetaphasePlateFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
