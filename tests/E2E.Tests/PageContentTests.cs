@@ -10,6 +10,7 @@ public class PageContentTests
     [InlineData("chemistry-carbon-page.txt", "carbon-diamond-locked.png", "#7FB3E0")]
     [InlineData("bio-plant-cell-labels-page.txt", "cell-vacuole-locked.png", "#FFD23F")]
     [InlineData("chemistry-reaction-kinds-page.txt", "reactions-displacement-locked.png", "#43A047")]
+    [InlineData("chemistry-atom-trails-page.txt", "atom-orbits-locked.png", "#1E88E5")]
     public void A_page_plays_its_activity_on_the_page_and_locked(string script, string lockedShot, string colour)
     {
         using var run = new AppRun().Run(script);

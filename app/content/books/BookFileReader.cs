@@ -105,7 +105,9 @@ public static partial class BookFileReader
         var clips = kind == PageKind.Lesson && Node(page, "clips") is { } clipList ? ReadClips(clipList, narration, names.Clips, what, check) : [];
         if (kind != PageKind.Lesson && Node(page, "clips") is { } strayClips) check.Fault(strayClips, $"{what}: only lesson pages have clips");
 
-        var model = kind == PageKind.Model ? ReadModel(Shared("model"), page, names.Models, what, check) : null;
+        // A page whose package has a template of its own builds its model there and names none.
+        bool ownTemplate = File.Exists(Path.Combine(folder, package, package + Platform.SceneFiles.TemplateLibrary.Suffix));
+        var model = kind == PageKind.Model && !(ownTemplate && Shared("model") is null) ? ReadModel(Shared("model"), page, names.Models, what, check) : null;
         if (kind != PageKind.Model && Node(page, "model") is { } strayModel) check.Fault(strayModel, $"{what}: only model pages have a model");
 
         var lesson = kind == PageKind.Lesson ? ReadLesson(page, folder, package, what, check) : null;

@@ -197,7 +197,10 @@ public sealed class BookFileTests
         Assert.Equal(["Bio_6_5", "Bio_6_6"], pages.Where(x => x.Page.Flags.Bio6).Select(x => x.Book.Scene).Distinct().Order());
         // Every model page shows a model of the library, and every model of the library is on some page;
         // the placeholder of imported pages is on none of the sample books'.
-        Assert.All(pages.Where(x => x.Page.Kind == PageKind.Model), x => Assert.Contains(x.Page.Model!, Models));
+        Assert.All(pages.Where(x => x.Page.Kind == PageKind.Model && x.Page.Model is not null), x => Assert.Contains(x.Page.Model!, Models));
+        // A model page names no library model only when its package builds its own.
+        Assert.All(pages.Where(x => x.Page.Kind == PageKind.Model && x.Page.Model is null),
+            x => Assert.True(File.Exists(Path.Combine(x.Book.Folder, x.Page.Package, x.Page.Package + ".template.yaml")), $"{x.Book.Scene} {x.Page.Package}"));
         Assert.Equal(Models.Where(m => m != PageSource.PlaceholderModel).Order(), pages.Select(x => x.Page.Model).OfType<string>().Distinct().Order());
         // Headings differ across all books: every page is its own topic.
         Assert.Equal(pages.Count, pages.Select(x => x.Page.Heading).Distinct().Count());

@@ -22,6 +22,7 @@ public static class FigureLibrary
         new CarbonAllotropesFigure(),
         new PlantCellPartsFigure(),
         new ReactionTypesFigure(),
+        new AtomModelsFigure(),
         new LewisFigure(),
         new MolecularShapesFigure(),
         new BoyleFigure(),
