@@ -122,6 +122,7 @@ public static class FigureLibrary
         new DigestiveGlandsFigure(),
         new DigestiveEnzymesFigure(),
         new SoundIntensityFigure(),
+        new ProteinPathFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
