@@ -8,6 +8,7 @@ public class MinigamePageTests
     [InlineData("minigame-organ-match.txt")]
     [InlineData("minigame-enzyme-sites.txt")]
     [InlineData("minigame-sound-quiz.txt")]
+    [InlineData("minigame-cell-parts.txt")]
     public void A_minigame_page_plays_to_its_end(string script)
     {
         using var run = new AppRun();

@@ -146,6 +146,7 @@ public static class FigureLibrary
         new EyeFocusFigure(),
         new BreathingFigure(),
         new MetaphasePlateFigure(),
+        new ProteinPathFigure(),
     ];
 
     static readonly Dictionary<string, Figure> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
