@@ -19,6 +19,14 @@ public class LaserHanoiTests(DownloadedPhysicsBook physics, DownloadedTechnology
     }
 
     [Fact]
+    public void The_car_is_held_until_play_then_let_go_over_a_zone_speeds_up_from_rest_and_the_ruler_shows_its_distance()
+    {
+        using var run = new AppRun().WithDataOf(physics.Run);
+        run.Run("physics-car-track-page.txt");
+        Assert.True(run.ExitCode == 0, run.Output);
+    }
+
+    [Fact]
     public void The_recursion_page_opens_the_tower_of_hanoi_which_is_won_in_seven_moves_and_goes_back_to_the_book()
     {
         using var run = new AppRun().WithDataOf(technology.Run);

@@ -43,6 +43,7 @@ public static class FigureLibrary
         new SoundCompressionFigure(),
         new CircularMotionFigure(),
         new CollisionFigure(),
+        new UniformAccelerationFigure(),
         new ProjectileFigure(),
         new CoulombFigure(),
         new CriticalAngleFigure(),
