@@ -53,6 +53,27 @@ public class LightConeTests : IDisposable
     }
 
     [Fact]
+    public void The_videos_are_sought_to_the_slider_angle_only_when_it_changes()
+    {
+        var slider = w.Ui("Slider").GameObject.AddComponent<Slider>();
+        (slider.minValue, slider.maxValue, slider.Value) = (0, 90, 40);
+        var clip = new GameObject("Clip").AddComponent<VideoPlayer>();
+        var page = w.Page<ScriptControllerPhysic5171>(p => (p.SDint, p.video) = (slider, [clip]));
+        w.Seconds(0.2f);
+        Assert.Equal(40, clip.Frame);
+
+        // A still slider leaves the clip where it is, however many frames pass.
+        clip.Frame = 7;
+        w.Seconds(0.5f);
+        Assert.Equal(7, clip.Frame);
+
+        slider.Value = 55;
+        w.Seconds(0.2f);
+        Assert.Equal(55, clip.Frame);
+        Assert.Equal(55, page.intanim);
+    }
+
+    [Fact]
     public void The_beam_buttons_show_and_hide_the_beam_lines()
     {
         var lines = new[] { new GameObject("Ray1"), new GameObject("Ray2") };
