@@ -29,7 +29,8 @@ public class PdfImportFlowTests
             run.Run("pdf-import-book.txt");
 
             Assert.True(run.ExitCode == 0, run.Output);
-            Assert.Contains($"Technology/{Book}: packed", run.Output);
+            // Packed now or found current from an earlier run, the book was published to the run's own service.
+            Assert.True(Directory.Exists(Path.Combine(run.DataDir, "data", "publisher", "books", "Technology", Book)), run.Output);
         }
         finally
         {
