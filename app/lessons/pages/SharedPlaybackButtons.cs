@@ -11,11 +11,13 @@ public sealed class SharedPlaybackButtons
 
     readonly List<GameObject> hidden = [];
 
-    public void Hide()
+    /// <summary>Hides the shared buttons; a page's own buttons of those names, under <paramref name="own"/>, stay.</summary>
+    public void Hide(Transform? own = null)
     {
         foreach (var name in Names)
         {
             if (GameObject.Find(name) is not { } button || !button.ActiveSelf) continue;
+            if (own is not null && button.Transform.IsChildOf(own)) continue;
             if (button.GetComponent<Image>() is { } image) image.Enabled = false;
             button.SetActive(false);
             if (!hidden.Contains(button)) hidden.Add(button);

@@ -4,11 +4,12 @@ using Platform.UI;
 /// <summary>
 /// The car page's own play, pause and stop, and its distance overlay. Dragging is on only while
 /// playing, and the car's collider with it, so the car can be picked up once play is pressed. While
-/// the page is active the shared media buttons ("Play", "Pause", "Stop") stay hidden.
+/// the page is active the shared media buttons ("Play", "Pause", "Stop") stay hidden, and they come
+/// back when it goes.
 /// </summary>
 public class ScriptplaybackArea : Behaviour
 {
-    static readonly string[] SharedControls = ["Play", "Pause", "Stop"];
+    readonly SharedPlaybackButtons shared = new();
 
     public Image? playbtn, pausebtm, stopbtn, red_buttom;
     public Sprite? redbuttom, redbuttompress, playPressimg, pausePressimg, stopPressimg, playimg, pauseimg, stopimg;
@@ -80,11 +81,9 @@ public class ScriptplaybackArea : Behaviour
         Picture(red_buttom, clickshow ? redbuttompress : redbuttom);
     }
 
-    protected override void Update()
-    {
-        foreach (var name in SharedControls)
-            if (GameObject.Find(name) is { } control && !control.Transform.IsChildOf(Transform.Root)) control.SetActive(false);
-    }
+    protected override void Update() => shared.Hide(Transform.Root);
+
+    protected override void OnDisable() => shared.Restore();
 
     void Dragging(bool on)
     {

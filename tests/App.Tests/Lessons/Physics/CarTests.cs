@@ -128,11 +128,14 @@ public class CarTests : IDisposable
     }
 
     [Fact]
-    public void While_the_car_page_is_on_the_shared_media_buttons_stay_hidden()
+    public void While_the_car_page_is_on_the_shared_media_buttons_stay_hidden_and_they_come_back_when_it_goes()
     {
         var shared = new[] { "Play", "Pause", "Stop" }.Select(n => w.Screen(n)).ToArray();
-        w.Page<ScriptplaybackArea>(_ => { });
+        var page = w.Page<ScriptplaybackArea>(_ => { });
         w.World.Step(LessonWorld.Dt);
         Assert.All(shared, b => Assert.False(b.ActiveSelf));
+
+        page.GameObject.SetActive(false);
+        Assert.All(shared, b => Assert.True(b.ActiveSelf));
     }
 }
